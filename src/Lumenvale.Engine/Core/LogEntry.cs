@@ -1,0 +1,3 @@
+namespace Lumenvale.Engine.Core;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

@@ -1,0 +1,7 @@
+namespace Lumenvale.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}
