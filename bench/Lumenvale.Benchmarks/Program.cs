@@ -1,10 +1,8 @@
+using BenchmarkDotNet.Running;
+
 namespace Lumenvale.Benchmarks;
 
 internal static class Program
 {
-    private static int Main(string[] args)
-    {
-        Console.Error.WriteLine("Lumenvale.Benchmarks: not built yet");
-        return 1;
-    }
+    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 }
