@@ -1,0 +1,7 @@
+namespace Lumenvale.Engine.UI;
+
+public enum FillDirection
+{
+    Horizontal,
+    Vertical,
+}
