@@ -1,0 +1,8 @@
+namespace Lumenvale.Engine.UI;
+
+public enum ScrollMovement
+{
+    Horizontal,
+    Vertical,
+    Unrestricted,
+}
