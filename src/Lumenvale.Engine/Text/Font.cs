@@ -3,7 +3,7 @@ namespace Lumenvale.Engine.Text;
 /// <summary>
 /// The typeface a label draws with: a primary face and fallback faces tried in order for characters it lacks. A
 /// character that no face has is drawn with the fallback glyph (by default the primary face's missing-glyph box), so a
-/// missing character stays visible and keeps its place. Line metrics come from the primary face.
+/// missing character stays visible and keeps its place. Line metrics come from the primary face. Not thread-safe.
 /// </summary>
 public sealed class Font
 {

@@ -5,7 +5,7 @@ public sealed partial class TextLayouter
 {
     /// <summary>
     /// Breaks the items into lines at a size and counts how many lines the limits keep. True when everything fits:
-    /// all lines kept, no word split and no line wider than the width.
+    /// all lines kept and none wider than the width.
     /// </summary>
     private bool BreakLines(TextLayoutOptions options, int pixelSize, out int keptLines)
     {
@@ -47,7 +47,7 @@ public sealed partial class TextLayouter
         return clean && keptLines == _lines.Count;
     }
 
-    /// <summary>Breaks items [start, end) into lines; false when a word had to be split or a line overhangs.</summary>
+    /// <summary>Breaks items [start, end) into lines; false when a line is wider than the width (one huge glyph).</summary>
     private bool BreakParagraph(int start, int end, double maxWidth, double spacing, int pixelSize)
     {
         bool clean = true;
@@ -60,8 +60,8 @@ public sealed partial class TextLayouter
             // Spaces never push a line over: they hang past the edge and the next word starts the next line.
             while (i > lineStart && !LineBreakRules.IsBreakingSpace(_items[i].CodePoint) && width + step > maxWidth + Epsilon)
             {
-                (int breakAt, bool split) = FindBreak(lineStart, i);
-                clean &= !split & AddLine(lineStart, breakAt, spacing, pixelSize, maxWidth);
+                int breakAt = FindBreak(lineStart, i);
+                clean &= AddLine(lineStart, breakAt, spacing, pixelSize, maxWidth);
                 lineStart = breakAt;
                 width = Measure(lineStart, i, spacing, pixelSize);
                 step = Step(i, lineStart, spacing, pixelSize);
@@ -75,15 +75,15 @@ public sealed partial class TextLayouter
 
     /// <summary>
     /// Where to break a line that item <paramref name="overflowing"/> would overfill: before the last item in
-    /// (lineStart, overflowing] the rules allow, keeping words whole if possible. Split means a word was cut.
+    /// (lineStart, overflowing] the rules allow, keeping words whole if possible.
     /// </summary>
-    private (int BreakAt, bool Split) FindBreak(int lineStart, int overflowing)
+    private int FindBreak(int lineStart, int overflowing)
     {
         for (int k = overflowing; k > lineStart; k--)
         {
             if (LineBreakRules.CanBreakBetween(_items[k - 1].CodePoint, _items[k].CodePoint, keepWords: true))
             {
-                return (k, false);
+                return k;
             }
         }
 
@@ -91,12 +91,12 @@ public sealed partial class TextLayouter
         {
             if (LineBreakRules.CanBreakBetween(_items[k - 1].CodePoint, _items[k].CodePoint, keepWords: false))
             {
-                return (k, true);
+                return k;
             }
         }
 
         // Nothing on the line may be broken by the rules (a long run of closing punctuation): break anyway.
-        return (overflowing, true);
+        return overflowing;
     }
 
     /// <summary>Adds the line [start, end); false when it is wider than the width.</summary>

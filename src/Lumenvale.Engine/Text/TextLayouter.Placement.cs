@@ -19,8 +19,10 @@ public sealed partial class TextLayouter
         }
 
         double boxWidth = float.IsFinite(options.MaxWidth) ? options.MaxWidth : widest;
-        var fill = new List<PositionedGlyph>(_items.Count);
-        var outline = new List<PositionedGlyph>(options.OutlineWidth > 0 ? _items.Count : 0);
+        List<PositionedGlyph> fill = _fill;
+        List<PositionedGlyph> outline = _outline;
+        fill.Clear();
+        outline.Clear();
         var lines = new TextLine[keptLines];
         int character = 0;
         for (int j = 0; j < keptLines; j++)

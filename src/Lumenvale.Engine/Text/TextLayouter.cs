@@ -17,6 +17,8 @@ public sealed partial class TextLayouter
     private readonly List<TextColor> _colorStack = [];
     private readonly List<LineSpan> _lines = [];
     private readonly StringBuilder _lineText = new();
+    private readonly List<PositionedGlyph> _fill = [];
+    private readonly List<PositionedGlyph> _outline = [];
 
     /// <param name="atlas">Where glyph bitmaps come from.</param>
     public TextLayouter(GlyphAtlas atlas)

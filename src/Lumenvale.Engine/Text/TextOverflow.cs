@@ -7,8 +7,8 @@ public enum TextOverflow
     Truncate,
 
     /// <summary>
-    /// The font shrinks a pixel at a time until the text fits the limits and the width without breaking a word or
-    /// overhanging, down to the minimum size; lines that still do not fit are left out.
+    /// The font shrinks a pixel at a time until the lines fit the limits and none is wider than the width, down to
+    /// the minimum size; lines that still do not fit are left out.
     /// </summary>
     Shrink,
 }
