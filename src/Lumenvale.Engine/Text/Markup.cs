@@ -17,10 +17,11 @@ public static class Markup
         var runs = new List<MarkupRun>();
         var reader = new MarkupReader(text, true, []);
         int count = 0;
+        Span<char> units = stackalloc char[2];
         while (reader.Read(out Rune rune))
         {
             int start = plain.Length;
-            plain.Append(rune.ToString());
+            plain.Append(units[..rune.EncodeToUtf16(units)]);
             if (TextCharacters.IsCounted(rune.Value))
             {
                 count++;

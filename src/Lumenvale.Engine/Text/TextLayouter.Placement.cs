@@ -79,7 +79,7 @@ public sealed partial class TextLayouter
 
             if (item.Kind == ItemKind.Glyph)
             {
-                _lineText.Append(new Rune(item.CodePoint).ToString());
+                AppendRune(_lineText, item.CodePoint);
                 character++;
                 if (!LineBreakRules.IsBreakingSpace(item.CodePoint))
                 {
@@ -103,6 +103,12 @@ public sealed partial class TextLayouter
         {
             glyphs.Add(new PositionedGlyph(glyph.Page, glyph.Source, penX + glyph.OffsetX, baseline + glyph.OffsetY, item.Color, item.HasColor, item.Character));
         }
+    }
+
+    private static void AppendRune(StringBuilder builder, int codePoint)
+    {
+        Span<char> units = stackalloc char[2];
+        builder.Append(units[..new Rune(codePoint).EncodeToUtf16(units)]);
     }
 
     private static int Round(double value) => (int)Math.Floor(value + 0.5);
