@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Lumenvale.Engine.Text;
 
 /// <summary>
@@ -19,11 +21,9 @@ public sealed class GlyphAtlasPage
         Width = width;
         Height = height;
         _rgba = new byte[width * height * 4];
-        _rgba.AsSpan().Fill(255);
-        for (int i = 3; i < _rgba.Length; i += 4)
-        {
-            _rgba[i] = 0;
-        }
+
+        // White and clear: bytes 255, 255, 255, 0 in memory order.
+        MemoryMarshal.Cast<byte, uint>(_rgba.AsSpan()).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
 
         _packer = new ShelfPacker(width, height);
     }

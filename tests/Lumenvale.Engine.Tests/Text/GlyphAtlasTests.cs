@@ -96,6 +96,16 @@ public class GlyphAtlasTests(TextFixture text) : IClassFixture<TextFixture>
         Assert.Equal(version, atlas.Pages[0].Version);
         Assert.True(atlas.GetGlyph(text.Font.Resolve(' '), 40).IsEmpty);
 
+        // Texels are white with the coverage as straight alpha, ready for upload.
+        ReadOnlySpan<byte> rgba = atlas.Pages[0].Rgba;
+        Assert.Equal(128 * 128 * 4, rgba.Length);
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            Assert.Equal((255, 255, 255), (rgba[i], rgba[i + 1], rgba[i + 2]));
+        }
+
+        Assert.Contains(Enumerable.Range(0, first.Source.Width), x => atlas.Pages[0].GetCoverage(first.Source.X + x, first.Source.Y + (first.Source.Height / 2)) == 255);
+
         var placed = new List<AtlasGlyph> { first };
         foreach (char c in "いうえおかきくけこさしすせそたちつてとなにぬねのはひふへほまみむめも")
         {
