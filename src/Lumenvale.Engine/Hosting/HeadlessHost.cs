@@ -23,6 +23,7 @@ public sealed class HeadlessHost
         Renderer = new HeadlessRenderer();
         Platform = new RecordingPlatformServices(dataFolder ?? System.IO.Path.GetTempPath());
         Context = new EngineContext(Clock, Log, new SeededRandom(seed), Renderer, Platform);
+        World.Services.Set(TextService.LoadBundled());
     }
 
     public ManualClock Clock { get; }

@@ -7,7 +7,7 @@ namespace Lumenvale.Engine.Text;
 /// bottom. <see cref="Version"/> grows whenever glyphs are added, so a backend compares it with the version it last
 /// uploaded and uploads the page again at most once a frame.
 /// </summary>
-public sealed class GlyphAtlasPage
+public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
 {
     // Every glyph keeps one clear texel on each side, so linear filtering never bleeds a neighbour in.
     internal const int Padding = 1;

@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Text;
+using Lumenvale.Engine.Core;
+using Lumenvale.Engine.Input;
+using Lumenvale.Engine.Platform;
+
+namespace Lumenvale.Engine.UI;
+
+/// <summary>
+/// A one-line text field: click to select it, then type (the window's text input, IME results included), Backspace
+/// deletes, Ctrl+V pastes, Enter submits, Escape or a click elsewhere ends the editing. Shows its value on
+/// <see cref="Label"/> with a blinking caret while selected, and <see cref="Placeholder"/> while empty.
+/// </summary>
+public sealed class TextInput : Component, IClickHandler
+{
+    private readonly StringBuilder _value = new();
+    private double _selectedAt;
+
+    public event Action<string>? Changed;
+
+    public event Action<string>? Submitted;
+
+    public Label? Label { get; set; }
+
+    /// <summary>Longest value in characters as the player sees them; 0 for no limit.</summary>
+    public int MaxLength { get; set; }
+
+    public string Placeholder { get; set; } = "";
+
+    public bool IsSelected { get; private set; }
+
+    public string Value
+    {
+        get => _value.ToString();
+        set
+        {
+            _value.Clear();
+            Append(value ?? "", notify: false);
+            Show();
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (GetComponent<TouchArea>() is null)
+            GameObject.AddComponent<TouchArea>();
+        Label ??= GetComponentInChildren<Label>(includeInactive: true);
+        if (Label is not null)
+            Label.ParseMarkup = false;
+        Show();
+    }
+
+    public void OnClick() => Select();
+
+    public void Select()
+    {
+        IsSelected = true;
+        _selectedAt = World.Clock.UnscaledTime;
+        Show();
+    }
+
+    public void Deselect()
+    {
+        if (!IsSelected)
+            return;
+        IsSelected = false;
+        Show();
+    }
+
+    protected override void Update()
+    {
+        if (!IsSelected || World.Services.TryGet<InputSystem>() is not { } input)
+            return;
+        var state = input.State;
+
+        // A press anywhere else ends editing.
+        if (state.PointerDown && input.Pressed is { } pressed && pressed.GameObject != GameObject && !IsInside(pressed.GameObject))
+        {
+            Deselect();
+            return;
+        }
+
+        var changed = false;
+        if (state.TypedText.Length > 0)
+            changed |= Append(state.TypedText, notify: false);
+        if (input.GetKeyDown(Key.Backspace) && _value.Length > 0)
+        {
+            var elements = StringInfo.ParseCombiningCharacters(_value.ToString());
+            _value.Length = elements[^1];
+            changed = true;
+        }
+
+        if (state.ControlHeld && input.GetKeyDown(Key.V) && World.Services.TryGet<IPlatformServices>() is { } platform)
+            changed |= Append(platform.GetClipboardText(), notify: false);
+        if (changed)
+            Changed?.Invoke(Value);
+        if (input.GetKeyDown(Key.Enter))
+        {
+            Deselect();
+            Submitted?.Invoke(Value);
+            return;
+        }
+
+        if (input.GetKeyDown(Key.Escape))
+            Deselect();
+        Show();
+    }
+
+    private bool IsInside(GameObject other)
+    {
+        for (var o = other; o is not null; o = o.Parent)
+        {
+            if (o == GameObject)
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool Append(string text, bool notify)
+    {
+        var any = false;
+        var e = StringInfo.GetTextElementEnumerator(text);
+        while (e.MoveNext())
+        {
+            var element = (string)e.Current;
+            if (element.Any(char.IsControl))
+                continue;
+            if (MaxLength > 0 && new StringInfo(_value.ToString()).LengthInTextElements >= MaxLength)
+                break;
+            _value.Append(element);
+            any = true;
+        }
+
+        if (any && notify)
+            Changed?.Invoke(Value);
+        return any;
+    }
+
+    private void Show()
+    {
+        if (Label is null)
+            return;
+        var text = _value.ToString();
+        var caretOn = IsSelected && ((int)((World.Clock.UnscaledTime - _selectedAt) * 2) % 2 == 0);
+        Label.Text = text.Length == 0 && !IsSelected ? Placeholder : text + (caretOn ? "|" : "");
+    }
+}

@@ -1,0 +1,8 @@
+namespace Lumenvale.Engine.UI;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

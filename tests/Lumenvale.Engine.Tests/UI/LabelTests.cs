@@ -1,0 +1,72 @@
+using System.Numerics;
+using Lumenvale.Engine.Hosting;
+using Lumenvale.Engine.Input;
+using Lumenvale.Engine.Rendering;
+using Lumenvale.Engine.UI;
+
+namespace Lumenvale.Engine.Tests.UI;
+
+public sealed class LabelTests
+{
+    [Fact]
+    public void Typing_over_markup_draws_only_visible_characters_in_their_colours()
+    {
+        var host = new HeadlessHost();
+        var label = host.World.CreateObject("Label").AddComponent<Label>();
+        label.Size = new Vector2(600, 200);
+        label.Text = "あい[ff0000]うえ[-]お";
+        label.VisibleCharacters = 3;
+        host.Frame();
+
+        var glyphs = host.Renderer.LastFrame!.Commands.Where(c => c.Pixels is not null).ToList();
+        Assert.Equal(5, label.CharacterCount);
+        Assert.Equal(3, glyphs.Count);
+        Assert.Equal(Color.White, glyphs[0].Color);
+        Assert.Equal(new Color(1, 0, 0), glyphs[2].Color);
+
+        label.VisibleCharacters = -1;
+        label.OutlineColor = Color.Black;
+        host.Frame();
+        Assert.Equal(10, host.Renderer.LastFrame!.Commands.Count(c => c.Pixels is not null));
+    }
+
+    [Fact]
+    public void Shrink_keeps_long_text_inside_its_box()
+    {
+        var host = new HeadlessHost();
+        var label = host.World.CreateObject("Label").AddComponent<Label>();
+        label.Size = new Vector2(300, 80);
+        label.FontSize = 40;
+        label.Text = string.Concat(Enumerable.Repeat("長い文章がはみ出さないこと。", 6));
+        host.Frame();
+
+        Assert.True(label.Layout!.PixelSize < 40);
+        Assert.True(label.Layout.Height <= 80);
+        foreach (var c in host.Renderer.LastFrame!.Commands)
+            Assert.InRange(c.BottomLeft.Y, -40.5f, 40.5f);
+    }
+
+    [Fact]
+    public void Text_input_takes_typed_text_up_to_its_limit_and_submits_on_enter()
+    {
+        var host = new HeadlessHost();
+        var field = host.World.CreateObject("NameInput");
+        field.AddComponent<SolidRect>().Size = new Vector2(400, 60);
+        var label = host.World.CreateObject("Label", field).AddComponent<Label>();
+        label.Size = new Vector2(400, 60);
+        var input = field.AddComponent(new TextInput { MaxLength = 4, Placeholder = "名前" });
+        string? submitted = null;
+        input.Submitted += v => submitted = v;
+        host.Frame();
+        Assert.Equal("名前", label.Text);
+
+        host.Tap("NameInput");
+        host.Type("のえ\u0007らちゃん");
+        host.Press(Key.Backspace);
+        host.Press(Key.Enter);
+
+        Assert.Equal("のえら", submitted);
+        Assert.False(input.IsSelected);
+        Assert.Equal("のえら", label.Text);
+    }
+}
