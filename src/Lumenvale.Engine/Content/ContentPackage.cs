@@ -155,6 +155,8 @@ public sealed class ContentPackage : IDisposable
 
         if (data.ReadByte() != -1)
             return ResourceResult<byte[]>.Failure($"package \"{Name}\" entry \"{path}\" is longer than its header says");
+        if (ZipCrc32.Compute(bytes) != entry.Crc32)
+            return ResourceResult<byte[]>.Failure($"package \"{Name}\" entry \"{path}\" fails its CRC check");
         return ResourceResult<byte[]>.Success(bytes);
     }
 }

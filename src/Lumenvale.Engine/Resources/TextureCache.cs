@@ -112,7 +112,7 @@ public sealed class TextureCache : IDisposable
                 return null;
             }
 
-            using (var header = new MemoryStream(encoded, writable: false))
+            using (var header = new ClampedMemoryStream(encoded))
             {
                 var info = ImageInfo.FromStream(header);
                 if (info is not { } size || size.Width <= 0 || size.Height <= 0)
@@ -128,7 +128,9 @@ public sealed class TextureCache : IDisposable
                 }
             }
 
-            var image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
+            ImageResult image;
+            using (var data = new ClampedMemoryStream(encoded))
+                image = ImageResult.FromStream(data, ColorComponents.RedGreenBlueAlpha);
             if (image.Data is null || image.Data.Length < (long)image.Width * image.Height * 4)
             {
                 _log.Error($"{LogLabel} decode failed >> {key} (short pixel data)");
