@@ -21,6 +21,9 @@ public interface IPreferenceStore
 
     void SetString(string key, string value);
 
+    /// <summary>Writes a value of any type, as a restore from a listing does.</summary>
+    void Set(string key, PreferenceValue value);
+
     bool HasKey(string key);
 
     void DeleteKey(string key);
