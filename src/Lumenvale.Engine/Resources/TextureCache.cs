@@ -1,0 +1,159 @@
+using Lumenvale.Engine.Core;
+using Lumenvale.Engine.Rendering;
+using StbImageSharp;
+
+namespace Lumenvale.Engine.Resources;
+
+/// <summary>
+/// Decodes each picture (PNG or JPEG) once and keeps the texture under its source key ("still/st_01.png").
+/// Holders count: <see cref="Hold"/> adds one, <see cref="Release"/> takes one away, and <see cref="ReleaseUnused"/>
+/// disposes every texture that no holder keeps. A picture that cannot be read or decoded is logged and gives null.
+/// </summary>
+/// <remarks>Main thread only, like the backend's texture creation.</remarks>
+public sealed class TextureCache : IDisposable
+{
+    /// <summary>Larger pictures are refused before decoding, so a damaged header cannot ask for gigabytes.</summary>
+    public const int MaxDimension = 8192;
+
+    private const string LogLabel = "TextureCache";
+
+    private readonly ITextureFactory _factory;
+    private readonly ILog _log;
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+
+    public TextureCache(ITextureFactory factory, ILog log)
+    {
+        ArgumentNullException.ThrowIfNull(factory);
+        ArgumentNullException.ThrowIfNull(log);
+        _factory = factory;
+        _log = log;
+    }
+
+    /// <summary>Textures in the cache, held or not.</summary>
+    public int Count => _entries.Count;
+
+    /// <summary>
+    /// The texture for <paramref name="key"/>, decoded from what <paramref name="loadEncoded"/> gives on first use,
+    /// with one more holder. Null when the bytes are missing or cannot be decoded; then nothing is held.
+    /// </summary>
+    public ITexture? Hold(string key, Func<byte[]?> loadEncoded)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(loadEncoded);
+
+        if (_entries.TryGetValue(key, out var entry) && !entry.Texture.IsDisposed)
+        {
+            entry.Holders++;
+            return entry.Texture;
+        }
+
+        // A texture disposed behind the cache's back is made again rather than handed out dead.
+        var holders = entry?.Holders ?? 0;
+        _entries.Remove(key);
+        var texture = Create(key, loadEncoded);
+        if (texture is null)
+            return null;
+        _entries[key] = new Entry(texture) { Holders = holders + 1 };
+        return texture;
+    }
+
+    /// <summary>Takes one holder away. The texture stays cached until <see cref="ReleaseUnused"/>.</summary>
+    public void Release(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_entries.TryGetValue(key, out var entry) || entry.Holders == 0)
+        {
+            _log.Error($"{LogLabel} released more often than held >> {key}");
+            return;
+        }
+
+        entry.Holders--;
+    }
+
+    public int HolderCount(string key) => _entries.TryGetValue(key, out var entry) ? entry.Holders : 0;
+
+    public bool Contains(string key) => _entries.ContainsKey(key);
+
+    /// <summary>Disposes and forgets every texture without a holder; returns how many went.</summary>
+    public int ReleaseUnused()
+    {
+        var unused = _entries.Where(e => e.Value.Holders == 0).Select(e => e.Key).ToList();
+        foreach (var key in unused)
+        {
+            _entries[key].Texture.Dispose();
+            _entries.Remove(key);
+        }
+
+        return unused.Count;
+    }
+
+    /// <summary>Disposes every texture, held or not.</summary>
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+            entry.Texture.Dispose();
+        _entries.Clear();
+    }
+
+    private ITexture? Create(string key, Func<byte[]?> loadEncoded)
+    {
+        try
+        {
+            var encoded = loadEncoded();
+            if (encoded is null || encoded.Length == 0)
+            {
+                _log.Error($"{LogLabel} no picture data >> {key}");
+                return null;
+            }
+
+            if (!IsPngOrJpeg(encoded))
+            {
+                _log.Error($"{LogLabel} not a PNG or JPEG picture >> {key}");
+                return null;
+            }
+
+            using (var header = new ClampedMemoryStream(encoded))
+            {
+                var info = ImageInfo.FromStream(header);
+                if (info is not { } size || size.Width <= 0 || size.Height <= 0)
+                {
+                    _log.Error($"{LogLabel} unreadable picture header >> {key}");
+                    return null;
+                }
+
+                if (size.Width > MaxDimension || size.Height > MaxDimension)
+                {
+                    _log.Error($"{LogLabel} picture too large >> {key} ({size.Width}x{size.Height}, at most {MaxDimension})");
+                    return null;
+                }
+            }
+
+            ImageResult image;
+            using (var data = new ClampedMemoryStream(encoded))
+                image = ImageResult.FromStream(data, ColorComponents.RedGreenBlueAlpha);
+            if (image.Data is null || image.Data.Length < (long)image.Width * image.Height * 4)
+            {
+                _log.Error($"{LogLabel} decode failed >> {key} (short pixel data)");
+                return null;
+            }
+
+            return _factory.CreateTexture(key, image.Width, image.Height, image.Data.AsSpan(0, image.Width * image.Height * 4));
+        }
+        catch (Exception ex)
+        {
+            // The decoder reports a broken file with whatever exception its code path meets; none may end the game.
+            _log.Error($"{LogLabel} decode failed >> {key} ({ex.GetType().Name}: {ex.Message})");
+            return null;
+        }
+    }
+
+    private static bool IsPngOrJpeg(ReadOnlySpan<byte> bytes) =>
+        bytes is [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, ..] or [0xFF, 0xD8, 0xFF, ..];
+
+    private sealed class Entry(ITexture texture)
+    {
+        public ITexture Texture { get; } = texture;
+
+        public int Holders { get; set; }
+    }
+}
