@@ -19,13 +19,16 @@ public sealed class AnimationCurve
     /// <summary>The keys in order of time.</summary>
     public IReadOnlyList<Keyframe> Keys => _keys;
 
+    /// <summary>Time of the first key (0 without keys).</summary>
     public float StartTime => _keys.Count == 0 ? 0 : _keys[0].Time;
 
+    /// <summary>Time of the last key (0 without keys).</summary>
     public float EndTime => _keys.Count == 0 ? 0 : _keys[^1].Time;
 
     /// <summary>A straight line from (0, 0) to (1, 1).</summary>
     public static AnimationCurve Linear() => Linear(0, 0, 1, 1);
 
+    /// <summary>A straight line between two points.</summary>
     public static AnimationCurve Linear(float startTime, float startValue, float endTime, float endValue)
     {
         var slope = endTime == startTime ? 0 : (endValue - startValue) / (endTime - startTime);
@@ -35,6 +38,7 @@ public sealed class AnimationCurve
     /// <summary>Flat at both ends: starts slowly, speeds up, and slows into (1, 1).</summary>
     public static AnimationCurve EaseInOut() => EaseInOut(0, 0, 1, 1);
 
+    /// <summary>An ease in and out between two points (flat tangents at both).</summary>
     public static AnimationCurve EaseInOut(float startTime, float startValue, float endTime, float endValue) =>
         new(new Keyframe(startTime, startValue), new Keyframe(endTime, endValue));
 
@@ -69,6 +73,7 @@ public sealed class AnimationCurve
         return index;
     }
 
+    /// <summary>Removes every key.</summary>
     public void Clear() => _keys.Clear();
 
     /// <summary>The value at <paramref name="time"/>; 0 for a curve without keys.</summary>

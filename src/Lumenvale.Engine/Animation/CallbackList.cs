@@ -13,6 +13,7 @@ public sealed class CallbackList
 
     public int Count => _entries.Count;
 
+    /// <summary>Adds a delegate listener.</summary>
     public void Add(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
@@ -34,6 +35,7 @@ public sealed class CallbackList
         Add(callback);
     }
 
+    /// <summary>Removes the first listener that is this delegate; false when there is none.</summary>
     public bool Remove(Action callback)
     {
         var index = _entries.FindIndex(e => e.Callback == callback);
@@ -43,6 +45,7 @@ public sealed class CallbackList
         return true;
     }
 
+    /// <summary>Removes the first by-name listener for this target and method.</summary>
     public bool Remove(GameObject target, string methodName)
     {
         var index = _entries.FindIndex(e => e.Target == target && e.MethodName == methodName);
@@ -52,6 +55,7 @@ public sealed class CallbackList
         return true;
     }
 
+    /// <summary>Removes every listener.</summary>
     public void Clear() => _entries.Clear();
 
     /// <summary>Runs every listener present when the event was raised, in the order they were added.</summary>

@@ -23,6 +23,7 @@ public sealed partial class ClipPlayer : Component
     private long _jumpFrame = -1;
     private int _serial;
 
+    /// <summary>The clips this player can play, by name.</summary>
     public IReadOnlyCollection<AnimationClip> Clips => _clips.Values;
 
     /// <summary>The clip last played, also once it has stopped or finished.</summary>
@@ -34,6 +35,7 @@ public sealed partial class ClipPlayer : Component
     /// <summary>Held by <see cref="Pause"/>: the pose stays, no time passes, no events fire.</summary>
     public bool IsPaused { get; private set; }
 
+    /// <summary>Plays on real time, unaffected by the time scale.</summary>
     public bool IgnoreTimeScale { get; set; }
 
     /// <summary>A clip is playing (also while paused or at speed 0); false once stopped or finished.</summary>
@@ -42,7 +44,10 @@ public sealed partial class ClipPlayer : Component
     /// <summary>Raised when a <see cref="ClipWrapMode.Once"/> clip reaches the end it was moving to.</summary>
     public CallbackList Finished { get; } = new();
 
-    /// <summary>Seconds into the current clip. Setting it jumps there (see the class notes) and applies the pose.</summary>
+    /// <summary>
+    /// Seconds into the current clip. Setting it jumps there (see the class notes) and applies the pose; it does not
+    /// start a stopped clip, and does nothing before any clip was played.
+    /// </summary>
     public float Time
     {
         get => _time;
@@ -74,6 +79,7 @@ public sealed partial class ClipPlayer : Component
         _clips[clip.Name] = clip;
     }
 
+    /// <summary>Removes a clip, stopping it when it is the current one.</summary>
     public bool RemoveClip(string name)
     {
         if (!_clips.TryGetValue(name, out var clip))
@@ -87,8 +93,10 @@ public sealed partial class ClipPlayer : Component
         return _clips.Remove(name);
     }
 
+    /// <summary>The clip of that name, or null.</summary>
     public AnimationClip? GetClip(string name) => _clips.GetValueOrDefault(name);
 
+    /// <summary>The clip of that name is the one playing.</summary>
     public bool IsPlayingClip(string name) => IsPlaying && _clip!.Name == name;
 
     /// <summary>
@@ -119,6 +127,7 @@ public sealed partial class ClipPlayer : Component
         _serial++;
     }
 
+    /// <summary>Holds playback where it is; <see cref="Resume"/> goes on at the same speed.</summary>
     public void Pause() => IsPaused = true;
 
     public void Resume() => IsPaused = false;
