@@ -32,6 +32,7 @@ public sealed class TweenColor : Tweener<Color>
         }
     }
 
+    /// <summary>Colours the widget of <paramref name="go"/> from its current colour to <paramref name="color"/>.</summary>
     public static TweenColor Begin(GameObject go, float duration, Color color) => Begin<TweenColor>(go, duration, color);
 
     protected override Color Interpolate(Color from, Color to, float t)

@@ -17,6 +17,7 @@ public sealed class TweenPosition : Tweener<Vector3>
         set => Transform.LocalPosition = value;
     }
 
+    /// <summary>Moves <paramref name="go"/> from its current local position to <paramref name="position"/>.</summary>
     public static TweenPosition Begin(GameObject go, float duration, Vector3 position) => Begin<TweenPosition>(go, duration, position);
 
     protected override Vector3 Interpolate(Vector3 from, Vector3 to, float t) => from + ((to - from) * t);

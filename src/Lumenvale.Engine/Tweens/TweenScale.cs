@@ -17,6 +17,7 @@ public sealed class TweenScale : Tweener<Vector3>
         set => Transform.LocalScale = value;
     }
 
+    /// <summary>Scales <paramref name="go"/> from its current local scale to <paramref name="scale"/>.</summary>
     public static TweenScale Begin(GameObject go, float duration, Vector3 scale) => Begin<TweenScale>(go, duration, scale);
 
     protected override Vector3 Interpolate(Vector3 from, Vector3 to, float t) => from + ((to - from) * t);

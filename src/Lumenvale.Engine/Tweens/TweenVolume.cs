@@ -15,8 +15,10 @@ public sealed class TweenVolume : Tweener<float>
     {
     }
 
+    /// <summary>Reads the volume now (the start value of <see cref="Begin(GameObject, float, float)"/>).</summary>
     public Func<float>? Getter { get; set; }
 
+    /// <summary>Writes the volume each frame of the tween.</summary>
     public Action<float>? Setter { get; set; }
 
     /// <summary>The volume through the hooks, within 0 to 1; 0 to read without a getter.</summary>
@@ -43,9 +45,13 @@ public sealed class TweenVolume : Tweener<float>
     /// <summary>Fades the volume behind <paramref name="getter"/> and <paramref name="setter"/> to <paramref name="volume"/>.</summary>
     public static TweenVolume Begin(GameObject go, float duration, float volume, Func<float> getter, Action<float> setter)
     {
-        var tween = go.GetComponent<TweenVolume>() ?? go.AddComponent<TweenVolume>();
-        tween.Getter = getter;
-        tween.Setter = setter;
+        if (!go.IsDestroyed)
+        {
+            var tween = go.GetComponent<TweenVolume>() ?? go.AddComponent<TweenVolume>();
+            tween.Getter = getter;
+            tween.Setter = setter;
+        }
+
         return Begin<TweenVolume>(go, duration, volume);
     }
 

@@ -17,7 +17,8 @@ namespace Lumenvale.Engine.Tweens;
 /// <para>
 /// Time moves in <see cref="Component.Update"/> from the frame after a play begins, on game time or, with
 /// <see cref="IgnoreTimeScale"/>, on real time. <see cref="Delay"/> waits at the start of a play that begins at the
-/// start of its direction; during it the tween holds its start value.
+/// start of its direction; during it the tween holds its start value. A finished tween that is enabled again is
+/// already at its end and finishes on its next update: reset it, or play it the other way.
 /// </para>
 /// </summary>
 public abstract class Tweener : Component
@@ -68,8 +69,10 @@ public abstract class Tweener : Component
     /// <summary>Raised when a play ends without reaching its end.</summary>
     public CallbackList Aborted { get; } = new();
 
+    /// <summary>Plays towards the end value; see <see cref="Play"/>.</summary>
     public void PlayForward(Action? onFinished = null) => Play(true, onFinished);
 
+    /// <summary>Plays back towards the start value; see <see cref="Play"/>.</summary>
     public void PlayReverse(Action? onFinished = null) => Play(false, onFinished);
 
     /// <summary>

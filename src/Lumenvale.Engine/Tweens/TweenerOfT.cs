@@ -20,8 +20,10 @@ public abstract class Tweener<T> : Tweener
     /// <summary>The animated property itself, read and written now.</summary>
     public abstract T Value { get; set; }
 
+    /// <summary>Makes the property's present value the start value.</summary>
     public void SetStartToCurrentValue() => From = Value;
 
+    /// <summary>Makes the property's present value the end value.</summary>
     public void SetEndToCurrentValue() => To = Value;
 
     /// <summary>The value <paramref name="t"/> of the way from <paramref name="from"/> to <paramref name="to"/> (t may leave 0 to 1).</summary>
@@ -37,6 +39,13 @@ public abstract class Tweener<T> : Tweener
     protected static TTween Begin<TTween>(GameObject go, float duration, T to)
         where TTween : Tweener<T>, new()
     {
+        if (go.IsDestroyed)
+        {
+            // Using a destroyed object is a logged mistake, not a crash: hand back a tween attached to nothing.
+            go.World.Log.Error($"{typeof(TTween).Name}.Begin on destroyed object '{go.Name}'");
+            return new TTween();
+        }
+
         var tween = go.GetComponent<TTween>() ?? go.AddComponent<TTween>();
         tween.AbortPlay();
         tween.From = tween.Value;
