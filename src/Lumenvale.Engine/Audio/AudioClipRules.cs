@@ -21,7 +21,21 @@ internal static class AudioClipRules
         var decoded = AudioDecoders.Decode(data);
         if (!decoded.Succeeded)
             return AudioResult<PcmAudio>.Failure(name + ": " + decoded.Error);
+
+        // An empty sound is a damaged or mistaken file more often than an intended silence, and the output refuses
+        // empty buffers.
+        if (decoded.Value.FrameCount == 0)
+            return AudioResult<PcmAudio>.Failure(name + ": contains no audio");
         return AudioResult<PcmAudio>.Success(FitSampleRate(decoded.Value));
+    }
+
+    /// <summary>Checks audio handed over already decoded, and brings it into range.</summary>
+    public static PcmAudio PrepareSound(PcmAudio pcm)
+    {
+        ArgumentNullException.ThrowIfNull(pcm);
+        if (pcm.FrameCount == 0)
+            throw new ArgumentException("A sound needs at least one frame.", nameof(pcm));
+        return FitSampleRate(pcm);
     }
 
     /// <summary>Resamples audio whose rate the output does not take to the nearest rate it does.</summary>
@@ -38,6 +52,8 @@ internal static class AudioClipRules
             return opened.FailAs<MusicInfo>();
 
         using var track = opened.Value;
+        if (track.TotalFrames == 0)
+            return AudioResult<MusicInfo>.Failure(name + ": contains no audio");
         if (track.SampleRate is < MinSampleRate or > MaxSampleRate)
         {
             return AudioResult<MusicInfo>.Failure(

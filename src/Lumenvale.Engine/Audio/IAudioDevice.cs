@@ -16,10 +16,10 @@ public interface IAudioDevice : IDisposable
     /// <summary>Voices that have not ended yet (as of the last update).</summary>
     int ActiveVoiceCount { get; }
 
-    /// <summary>Decodes a WAV or Ogg Vorbis file held in memory; a damaged or unsupported file gives a failed result naming the clip.</summary>
+    /// <summary>Decodes a WAV or Ogg Vorbis file held in memory; a damaged, empty or unsupported file gives a failed result naming the clip.</summary>
     AudioResult<ISound> LoadSound(string name, ReadOnlySpan<byte> data);
 
-    /// <summary>Makes a sound from samples already decoded or generated.</summary>
+    /// <summary>Makes a sound from samples already decoded or generated; empty audio throws <see cref="ArgumentException"/>.</summary>
     ISound CreateSound(string name, PcmAudio pcm);
 
     /// <summary>

@@ -9,12 +9,18 @@ namespace Lumenvale.Engine.Audio;
 /// </summary>
 public sealed class OggVorbisStream : IDisposable
 {
-    private readonly VorbisReader _reader;
+    private readonly Stream _source;
+    private readonly bool _ownsSource;
+    private readonly long _start;
+    private VorbisReader _reader;
     private float[] _scratch = [];
     private bool _disposed;
 
-    private OggVorbisStream(VorbisReader reader)
+    private OggVorbisStream(Stream source, bool ownsSource, long start, VorbisReader reader)
     {
+        _source = source;
+        _ownsSource = ownsSource;
+        _start = start;
         _reader = reader;
         Channels = reader.Channels;
         SampleRate = reader.SampleRate;
@@ -38,8 +44,8 @@ public sealed class OggVorbisStream : IDisposable
 
     /// <summary>
     /// Opens a track and reads its headers. A stream that cannot seek is copied into memory first, because the
-    /// length of the track and rewinding both need seeking. The stream is disposed with this object, or at once when opening
-    /// fails, unless <paramref name="leaveOpen"/> is set.
+    /// length of the track and rewinding both need seeking. The stream is disposed with this object, or at once
+    /// when opening fails, unless <paramref name="leaveOpen"/> is set.
     /// </summary>
     public static AudioResult<OggVorbisStream> Open(Stream stream, bool leaveOpen = false)
     {
@@ -56,37 +62,29 @@ public sealed class OggVorbisStream : IDisposable
                 return Fail("not an Ogg file (no OggS page header)");
             }
 
-            var reader = new VorbisReader(source, closeOnDispose: ownsSource);
+            var start = source.Position;
+            var reader = new VorbisReader(source, closeOnDispose: false);
             if (reader.Channels is not (1 or 2) || reader.SampleRate <= 0)
             {
                 var reason = reader.SampleRate <= 0
                     ? "invalid sample rate"
                     : $"unsupported channel count {reader.Channels.ToString(CultureInfo.InvariantCulture)} (mono or stereo only)";
                 reader.Dispose();
+                if (ownsSource)
+                    source.Dispose();
                 return Fail(reason);
             }
 
-            return AudioResult<OggVorbisStream>.Success(new OggVorbisStream(reader));
+            return AudioResult<OggVorbisStream>.Success(new OggVorbisStream(source, ownsSource, start, reader));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             if (ownsSource)
                 source?.Dispose();
+            else if (!leaveOpen)
+                stream.Dispose();
             return Fail("damaged or not Vorbis (" + e.Message + ")");
         }
-    }
-
-    private static (Stream Source, bool Owned) MakeSeekable(Stream stream, bool leaveOpen)
-    {
-        if (stream.CanSeek)
-            return (stream, !leaveOpen);
-
-        var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        copy.Position = 0;
-        if (!leaveOpen)
-            stream.Dispose();
-        return (copy, true);
     }
 
     /// <summary>
@@ -123,13 +121,18 @@ public sealed class OggVorbisStream : IDisposable
         return filled / Channels;
     }
 
-    /// <summary>Goes back to the first frame; the next read continues sample-exactly from there.</summary>
+    /// <summary>
+    /// Goes back to the first frame: the next reads give exactly what a freshly opened track gives. The decoder is
+    /// started anew on the same bytes, because seeking to the start does not reproduce the first pass exactly.
+    /// </summary>
     public void Rewind()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         try
         {
-            _reader.SeekTo(0);
+            _reader.Dispose();
+            _source.Position = _start;
+            _reader = new VorbisReader(_source, closeOnDispose: false);
         }
         catch (Exception e) when (e is not (OutOfMemoryException or ObjectDisposedException))
         {
@@ -144,6 +147,21 @@ public sealed class OggVorbisStream : IDisposable
             return;
         _disposed = true;
         _reader.Dispose();
+        if (_ownsSource)
+            _source.Dispose();
+    }
+
+    private static (Stream Source, bool Owned) MakeSeekable(Stream stream, bool leaveOpen)
+    {
+        if (stream.CanSeek)
+            return (stream, !leaveOpen);
+
+        var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        copy.Position = 0;
+        if (!leaveOpen)
+            stream.Dispose();
+        return (copy, true);
     }
 
     private static AudioResult<OggVorbisStream> Fail(string reason) => AudioResult<OggVorbisStream>.Failure("Ogg Vorbis: " + reason);

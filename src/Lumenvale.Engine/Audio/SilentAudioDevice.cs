@@ -57,8 +57,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(pcm);
-        return AddSound(name, AudioClipRules.FitSampleRate(pcm));
+        return AddSound(name, AudioClipRules.PrepareSound(pcm));
     }
 
     /// <inheritdoc />
