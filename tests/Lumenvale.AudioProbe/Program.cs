@@ -7,8 +7,9 @@ using Lumenvale.Engine.MonoGame.Audio;
 namespace Lumenvale.AudioProbe;
 
 /// <summary>
-/// Plays, with silence between: a sound to its end, a music track looping for a given time, and the same track once
-/// to its end. Prints what it measured as key=value lines. Usage: SOUND MUSIC LOOP-SECONDS.
+/// Plays, with silence between: a sound to its end; a music track looping for a given time; the same track once at
+/// half volume; and the track looping until a third of its second pass, when the loop is turned off so that it ends
+/// with that pass. Prints what it measured as key=value lines. Usage: SOUND MUSIC LOOP-SECONDS.
 /// </summary>
 public static class Program
 {
@@ -48,9 +49,15 @@ public static class Program
         looping.Stop();
         frames.Run(Pause);
 
-        var once = device.Play(music, volume: 1f);
-        Report("music-ended", frames.Run(loopSeconds + music.Duration + 5, () => !once.IsPlaying));
+        var once = device.Play(music, volume: 0.5f);
+        Report("music-ended", frames.Run(music.Duration + 5, () => !once.IsPlaying));
         Report("music-position", once.Position);
+        frames.Run(Pause);
+
+        var unlooped = device.Play(music, volume: 1f, loop: true);
+        var played = frames.Run(music.Duration * 1.33);
+        unlooped.Loop = false;
+        Report("unlooped-ended", played + frames.Run(music.Duration * 2 + 5, () => !unlooped.IsPlaying));
         frames.Run(Pause);
         return 0;
     }

@@ -19,7 +19,7 @@ public sealed class OpenAlWaveOutputTests(ITestOutputHelper output) : IDisposabl
     private readonly string _folder = Directory.CreateTempSubdirectory("lumenvale-audio-").FullName;
 
     [Fact]
-    public void OpenAl_plays_a_sound_then_looped_and_single_streamed_music_into_the_wave_file()
+    public void OpenAl_plays_sounds_and_streamed_music_with_their_lengths_loops_and_volumes_into_the_wave_file()
     {
         var soundPath = Path.Combine(_folder, "tone.wav");
         var musicPath = Path.Combine(_folder, "theme.ogg");
@@ -41,21 +41,25 @@ public sealed class OpenAlWaveOutputTests(ITestOutputHelper output) : IDisposabl
         Assert.InRange(Seconds(report["sound-ended"]), SoundSeconds - 0.05, SoundSeconds + 0.15);
         Assert.InRange(Seconds(report["music-ended"]), musicSeconds - 0.05, musicSeconds + 0.15);
         Assert.Equal(musicSeconds, Seconds(report["music-position"]), 2);
+        Assert.InRange(Seconds(report["unlooped-ended"]), (2 * musicSeconds) - 0.05, (2 * musicSeconds) + 0.15);
 
         var pcm = WavDecoder.Decode(File.ReadAllBytes(recording)).GetValueOrThrow();
         var segments = WaveAnalysis.Segments(pcm, SilenceThreshold);
         output.WriteLine($"recording: {pcm}; segments:\n  " + string.Join("\n  ", segments));
 
-        // Three stretches of sound with silence between; a gap in the streamed music would split it into more.
-        Assert.Equal(3, segments.Count);
-        var (sound, looped, single) = (segments[0], segments[1], segments[2]);
+        // Four stretches of sound with silence between; a gap in the streamed music would split one into more.
+        Assert.Equal(4, segments.Count);
+        var (sound, looped, single, unlooped) = (segments[0], segments[1], segments[2], segments[3]);
         Assert.InRange(sound.Seconds, SoundSeconds - 0.03, SoundSeconds + 0.03);
         Assert.InRange(looped.Seconds, LoopSeconds - 0.1, LoopSeconds + 0.1);
         Assert.InRange(single.Seconds, musicSeconds - 0.03, musicSeconds + 0.03);
-        Assert.InRange(sound.Pitch, 430, 450);
-        Assert.InRange(looped.Pitch, 645, 675);
-        Assert.InRange(single.Pitch, 645, 675);
-        Assert.All(segments, s => Assert.True(s.Rms > 0.15, $"too quiet: {s}"));
+
+        // Turning the loop off during the second pass lets that pass end, though more of the track was queued.
+        Assert.InRange(unlooped.Seconds, (2 * musicSeconds) - 0.03, (2 * musicSeconds) + 0.03);
+        Assert.InRange(sound.Pitch, 435, 445);
+        Assert.All(segments.Skip(1), s => Assert.InRange(s.Pitch, 655, 665));
+        Assert.All(segments, s => Assert.True(s.Rms > 0.1, $"too quiet: {s}"));
+        Assert.InRange(single.Rms / looped.Rms, 0.45, 0.55); // played at half volume
 
         // Not even a millisecond of silence where the stream crosses a buffer or the loop starts over.
         Assert.All(segments, s => Assert.True(s.LongestHush < 0.001, $"gap inside: {s}"));
