@@ -68,8 +68,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         if (!probed.Succeeded)
             return probed.FailAs<IMusic>();
 
-        var info = probed.Value;
-        var clip = new SilentClip(this, name, AudioClipKind.Music, info.Channels, info.SampleRate, info.TotalFrames, openStream);
+        var clip = new SilentMusic(this, name, probed.Value, openStream);
         _clips.Add(clip);
         return AudioResult<IMusic>.Success(clip);
     }
@@ -87,9 +86,9 @@ public sealed class SilentAudioDevice : IAudioDevice
         _played.Add(new PlayedClip(own.Name, own.Kind, voice.Volume, loop));
 
         // Music is opened for every voice on the real device too, so a track that went missing fails here as well.
-        if (own.OpenStream is not null)
+        if (own is SilentMusic music)
         {
-            var opened = AudioClipRules.OpenTrack(own.Name, own.OpenStream);
+            var opened = AudioClipRules.OpenTrack(music.Name, music.OpenStream);
             if (opened.Succeeded)
             {
                 opened.Value.Dispose();
@@ -145,9 +144,9 @@ public sealed class SilentAudioDevice : IAudioDevice
         _clips.Remove(clip);
     }
 
-    private SilentClip AddSound(string name, PcmAudio pcm)
+    private SilentSound AddSound(string name, PcmAudio pcm)
     {
-        var clip = new SilentClip(this, name, AudioClipKind.Sound, pcm.Channels, pcm.SampleRate, pcm.FrameCount, null);
+        var clip = new SilentSound(this, name, pcm);
         _clips.Add(clip);
         return clip;
     }

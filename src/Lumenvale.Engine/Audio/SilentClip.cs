@@ -1,25 +1,20 @@
 namespace Lumenvale.Engine.Audio;
 
 /// <summary>A clip of the silent device: only its format and length are kept.</summary>
-internal sealed class SilentClip : ISound, IMusic
+internal abstract class SilentClip : IAudioClip
 {
-    private readonly SilentAudioDevice _device;
-
-    public SilentClip(SilentAudioDevice device, string name, AudioClipKind kind, int channels, int sampleRate, long frames, Func<Stream>? openStream)
+    protected SilentClip(SilentAudioDevice device, string name, int channels, int sampleRate, long frames)
     {
-        _device = device;
+        Device = device;
         Name = name;
-        Kind = kind;
         Channels = channels;
         SampleRate = sampleRate;
-        FrameCount = (int)Math.Min(frames, int.MaxValue);
         Duration = (double)frames / sampleRate;
-        OpenStream = openStream;
     }
 
     public string Name { get; }
 
-    public AudioClipKind Kind { get; }
+    public abstract AudioClipKind Kind { get; }
 
     public double Duration { get; }
 
@@ -27,21 +22,16 @@ internal sealed class SilentClip : ISound, IMusic
 
     public int SampleRate { get; }
 
-    public int FrameCount { get; }
-
     public bool IsDisposed { get; private set; }
 
-    /// <summary>The music's stream factory; null for sounds.</summary>
-    public Func<Stream>? OpenStream { get; }
-
-    internal SilentAudioDevice Device => _device;
+    internal SilentAudioDevice Device { get; }
 
     public void Dispose()
     {
         if (IsDisposed)
             return;
         IsDisposed = true;
-        _device.Release(this);
+        Device.Release(this);
     }
 
     public override string ToString() => $"{Kind} {Name}";

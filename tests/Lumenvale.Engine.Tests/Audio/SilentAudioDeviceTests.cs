@@ -110,6 +110,7 @@ public class SilentAudioDeviceTests
         var expected = OggVorbisDecoder.Decode(TestAudio.SineOgg(2, 44100, 30000)).GetValueOrThrow().Duration;
         Assert.Equal(expected, music.Duration, 6);
         Assert.Equal(1, opens());
+        Assert.False(music is ISound, "music must not pass for a sound");
 
         var voice = _device.Play(music);
         _device.Play(music);
