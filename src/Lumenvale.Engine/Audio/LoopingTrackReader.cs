@@ -8,6 +8,8 @@ internal sealed class LoopingTrackReader : IDisposable
 {
     private readonly OggVorbisStream _track;
     private bool _passHasAudio;
+    private bool _atEnd;
+    private bool _empty;
 
     public LoopingTrackReader(OggVorbisStream track, bool loop)
     {
@@ -21,8 +23,11 @@ internal sealed class LoopingTrackReader : IDisposable
 
     public bool Loop { get; set; }
 
-    /// <summary>True once the track has ended and will not start over.</summary>
-    public bool HasEnded { get; private set; }
+    /// <summary>
+    /// True once the track has been read to its end and is not looping. Turning the loop on again makes the next
+    /// read start the next pass, unless a pass turned out empty.
+    /// </summary>
+    public bool HasEnded => _empty || (_atEnd && !Loop);
 
     /// <summary>The frame of the track the next read starts at.</summary>
     public long FramePosition => _track.FramePosition;
@@ -39,25 +44,33 @@ internal sealed class LoopingTrackReader : IDisposable
         var filled = 0;
         while (filled < capacity && !HasEnded)
         {
+            if (_atEnd)
+            {
+                // A track that yields nothing after a rewind would loop forever without a sound.
+                if (!_passHasAudio)
+                {
+                    _empty = true;
+                    break;
+                }
+
+                _track.Rewind();
+                _atEnd = false;
+                _passHasAudio = false;
+                if (wrapFrame < 0)
+                    wrapFrame = filled;
+                continue;
+            }
+
             var read = _track.Read(destination[(filled * Channels)..]);
             if (read > 0)
             {
                 filled += read;
                 _passHasAudio = true;
-                continue;
             }
-
-            // A track that yields nothing after a rewind would loop forever without a sound.
-            if (!Loop || !_passHasAudio)
+            else
             {
-                HasEnded = true;
-                break;
+                _atEnd = true;
             }
-
-            _track.Rewind();
-            _passHasAudio = false;
-            if (wrapFrame < 0)
-                wrapFrame = filled;
         }
 
         return filled;

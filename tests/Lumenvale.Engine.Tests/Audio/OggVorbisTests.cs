@@ -100,10 +100,10 @@ public class OggVorbisTests
     }
 
     [Fact]
-    public void Reader_ends_after_one_pass_when_loop_is_turned_off_during_play()
+    public void Reader_ends_with_the_pass_when_loop_is_turned_off_and_starts_over_when_it_is_turned_on_again()
     {
         var ogg = TestAudio.SineOgg(2, 44100, 9000);
-        var passFrames = OggVorbisDecoder.Decode(ogg).GetValueOrThrow().FrameCount;
+        var once = OggVorbisDecoder.Decode(ogg).GetValueOrThrow().Samples.ToArray();
         using var reader = new LoopingTrackReader(OggVorbisStream.Open(new MemoryStream(ogg)).GetValueOrThrow(), loop: true);
         var chunk = new short[2000];
 
@@ -116,8 +116,14 @@ public class OggVorbisTests
             total += read;
         }
 
-        Assert.Equal(passFrames, total);
+        Assert.Equal(once.Length / 2, total);
         Assert.True(reader.HasEnded);
+
+        reader.Loop = true;
+        Assert.False(reader.HasEnded);
+        read = reader.Read(chunk, out var restart);
+        Assert.Equal(0, restart);
+        Assert.Equal(once.AsSpan(0, chunk.Length).ToArray(), chunk.AsSpan(0, read * 2).ToArray());
     }
 
     private static double Pitch(PcmAudio pcm, int channel)
