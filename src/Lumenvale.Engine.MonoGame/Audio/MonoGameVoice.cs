@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lumenvale.Engine.Audio;
 
 namespace Lumenvale.Engine.MonoGame.Audio;
@@ -59,7 +60,8 @@ internal abstract class MonoGameVoice : IVoice
         Release();
     }
 
-    public override string ToString() => $"voice of {Name} at {Position:0.000}s{(IsPlaying ? "" : " (ended)")}";
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"voice of {Name} at {Position:0.000}s{(IsPlaying ? "" : " (ended)")}");
 
     protected abstract void Release();
 }

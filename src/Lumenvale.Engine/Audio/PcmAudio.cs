@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumenvale.Engine.Audio;
 
 /// <summary>Decoded audio: interleaved signed 16-bit samples, one or two channels.</summary>
@@ -37,5 +39,6 @@ public sealed class PcmAudio
     public double Duration => (double)FrameCount / SampleRate;
 
     /// <inheritdoc />
-    public override string ToString() => $"{Channels} ch, {SampleRate} Hz, {FrameCount} frames";
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"{Channels} ch, {SampleRate} Hz, {FrameCount} frames");
 }

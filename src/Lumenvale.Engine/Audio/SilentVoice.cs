@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumenvale.Engine.Audio;
 
 /// <summary>A voice of the silent device: it keeps time and nothing more.</summary>
@@ -42,5 +44,6 @@ internal sealed class SilentVoice : IVoice
     /// <summary>Ends a voice whose stream could not be opened.</summary>
     public void Fail() => _stopped = true;
 
-    public override string ToString() => $"voice of {Name} at {Position:0.000}s{(IsPlaying ? "" : " (ended)")}";
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"voice of {Name} at {Position:0.000}s{(IsPlaying ? "" : " (ended)")}");
 }

@@ -106,7 +106,7 @@ public sealed class OpenAlWaveOutputTests(ITestOutputHelper output) : IDisposabl
 
         output.WriteLine(stdout.Result);
         output.WriteLine(stderr.Result);
-        Assert.True(process.ExitCode == 0, $"the audio probe exited with {process.ExitCode}:\n{stdout.Result}\n{stderr.Result}");
+        Assert.True(process.ExitCode == 0, string.Create(CultureInfo.InvariantCulture, $"the audio probe exited with {process.ExitCode}:\n{stdout.Result}\n{stderr.Result}"));
 
         return stdout.Result
             .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)

@@ -8,10 +8,10 @@ internal static class WaveAnalysis
     public const double WindowSeconds = 0.010;
 
     /// <summary>Runs of consecutive 10 ms windows whose RMS is above the threshold; a gap of one window splits a run.</summary>
-    public static List<Segment> Segments(PcmAudio pcm, double threshold)
+    public static List<SoundSegment> Segments(PcmAudio pcm, double threshold)
     {
         var window = (int)(pcm.SampleRate * WindowSeconds);
-        var segments = new List<Segment>();
+        var segments = new List<SoundSegment>();
         int? runStart = null;
         var windows = pcm.FrameCount / window;
         for (var w = 0; w <= windows; w++)
@@ -31,7 +31,7 @@ internal static class WaveAnalysis
         return segments;
     }
 
-    private static Segment Measure(PcmAudio pcm, int start, int frames)
+    private static SoundSegment Measure(PcmAudio pcm, int start, int frames)
     {
         // Rising crossings with hysteresis, so that codec noise around zero does not count as cycles; the pitch
         // comes from the first and last crossing, so that the partly filled edge windows do not bias it.
@@ -81,7 +81,7 @@ internal static class WaveAnalysis
         }
 
         var pitch = cycles > 1 ? (cycles - 1) / ((double)(lastCycle - firstCycle) / pcm.SampleRate) : 0;
-        return new Segment(
+        return new SoundSegment(
             (double)start / pcm.SampleRate,
             (double)frames / pcm.SampleRate,
             Rms(pcm, start, frames),
@@ -97,15 +97,5 @@ internal static class WaveAnalysis
         foreach (var s in samples)
             sum += (s / 32768.0) * (s / 32768.0);
         return samples.IsEmpty ? 0 : Math.Sqrt(sum / samples.Length);
-    }
-
-    /// <summary>
-    /// A stretch of sound: where it starts, how long it lasts, how loud it is, its pitch from zero crossings, and
-    /// the longest run of near-silent samples inside it (a tone crosses zero in a few samples; a gap takes longer).
-    /// </summary>
-    public readonly record struct Segment(double Start, double Seconds, double Rms, double Pitch, double LongestHush, double LongestHushAt)
-    {
-        public override string ToString() =>
-            $"{Start:0.000}s +{Seconds:0.000}s rms {Rms:0.000} pitch {Pitch:0.0}Hz longest hush {LongestHush * 1000:0.00}ms at {LongestHushAt:0.0000}s";
     }
 }
