@@ -1,0 +1,122 @@
+using Lumenvale.Engine.Core;
+using Lumenvale.Engine.Persistence;
+using Lumenvale.Engine.Platform;
+
+namespace Lumenvale.Game.Persistence;
+
+/// <summary>
+/// The one wrapper through which the game reads and writes the preference store: typed values with an automatic
+/// save after each write, and operations on flag strings (texts whose characters are the elements of an array).
+/// Lives on a persistent object of the start scene; the first instance to wake registers itself, later ones
+/// destroy their object.
+/// </summary>
+/// <remarks>
+/// The store is the world's <see cref="IPreferenceStore"/> service when one was set before this component woke (tests,
+/// tools); otherwise "prefs.db" in the platform's data folder, opened here and closed when this instance ends.
+/// Writes with <c>mAutoSave</c> false, and every delete, stay pending until the next <see cref="SAVE"/>, which commits
+/// them in one transaction: a batch lands whole or not at all, and a delete-all followed by a restore can be one batch.
+/// This is a plain component with its own registration; it can move onto the shared singleton base unchanged.
+/// </remarks>
+public sealed partial class PPManager : Component
+{
+    /// <summary>The file of the store in the data folder.</summary>
+    public const string StoreFileName = "prefs.db";
+
+    private static PPManager? _instance;
+
+    private IPreferenceStore _store = null!;
+    private PreferenceStore? _ownedStore;
+
+    /// <summary>The registered instance. Throws when none has woken, so a missing start scene is named in the log.</summary>
+    public static PPManager instance =>
+        _instance is { IsDestroying: false } live
+            ? live
+            : throw new InvalidOperationException("PPManager has no instance: it is set up in the start scene");
+
+    /// <summary>True when an instance is registered and alive.</summary>
+    public static bool HasInstance => _instance is { IsDestroying: false };
+
+    /// <summary>The store behind this wrapper, for the key listing and tests.</summary>
+    public IPreferenceStore Store => _store;
+
+    protected override void Awake()
+    {
+        // A registered instance of another world is left over from a world that was dropped without tearing down
+        // (one process runs one world at a time), so it does not block this one.
+        if (_instance is { IsDestroying: false } other && other != this && other.World == World)
+        {
+            World.Log.Info("PPManager duplicate >> " + GameObject.Path);
+            World.Destroy(GameObject);
+            return;
+        }
+
+        _store = World.Services.TryGet<IPreferenceStore>() ?? OpenStore();
+        _instance = this;
+        GameObject.DontDestroyOnLoad();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance != this)
+            return;
+        _instance = null;
+        _ownedStore?.Dispose();
+        _ownedStore = null;
+    }
+
+    private PreferenceStore OpenStore()
+    {
+        var folder = World.Services.TryGet<IPlatformServices>()?.DataFolder;
+        if (string.IsNullOrEmpty(folder))
+        {
+            World.Log.Error("PPManager no data folder >> the preferences are kept in memory for this run");
+            _ownedStore = PreferenceStore.CreateInMemory(World.Log);
+        }
+        else
+        {
+            _ownedStore = new PreferenceStore(Path.Combine(folder, StoreFileName), World.Log);
+        }
+
+        World.Services.Set<IPreferenceStore>(_ownedStore);
+        return _ownedStore;
+    }
+
+    public void SetInt(string mKeyName, int mValue, bool mAutoSave = true)
+    {
+        _store.SetInt(mKeyName, mValue);
+        if (mAutoSave)
+            SAVE();
+    }
+
+    public void SetFloat(string mKeyName, float mValue, bool mAutoSave = true)
+    {
+        _store.SetFloat(mKeyName, mValue);
+        if (mAutoSave)
+            SAVE();
+    }
+
+    public void SetString(string mKeyName, string mValue, bool mAutoSave = true)
+    {
+        _store.SetString(mKeyName, mValue ?? "");
+        if (mAutoSave)
+            SAVE();
+    }
+
+    /// <summary>The stored integer; the default when the key is absent or holds another type.</summary>
+    public int GetInt(string mKeyName, int mDefaultValue = 0) => _store.GetInt(mKeyName, mDefaultValue);
+
+    public float GetFloat(string mKeyName, float mDefaultValue = 0f) => _store.GetFloat(mKeyName, mDefaultValue);
+
+    public string GetString(string mKeyName, string mDefaultValue = "") => _store.GetString(mKeyName, mDefaultValue);
+
+    public bool HasKey(string mKeyName) => _store.HasKey(mKeyName);
+
+    /// <summary>Removes the key; pending until the next save.</summary>
+    public void DELETE_KEY(string mKeyName) => _store.DeleteKey(mKeyName);
+
+    /// <summary>Removes every key; pending until the next save, so a restore can land together with it.</summary>
+    public void DELETE_ALL() => _store.DeleteAll();
+
+    /// <summary>Commits every pending change in one transaction. False when it failed (logged); the changes stay pending.</summary>
+    public bool SAVE() => _store.Save();
+}
