@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
+using Lumenvale.Engine.Audio;
+using Lumenvale.Engine.Core;
+using Lumenvale.Engine.MonoGame.Audio;
+
+namespace Lumenvale.AudioProbe;
+
+/// <summary>
+/// Plays, with silence between: a sound to its end; a music track looping for a given time; the same track once at
+/// half volume; and the track looping until a third of its second pass, when the loop is turned off so that it ends
+/// with that pass. Prints what it measured as key=value lines. Usage: SOUND MUSIC LOOP-SECONDS.
+/// </summary>
+public static class Program
+{
+    private const double Pause = 0.3;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 3)
+        {
+            Console.Error.WriteLine("usage: Lumenvale.AudioProbe SOUND MUSIC LOOP-SECONDS");
+            return 2;
+        }
+
+        var loopSeconds = double.Parse(args[2], CultureInfo.InvariantCulture);
+        var log = new ConsoleLog();
+        using var device = AudioDevices.CreateBest(log, ownsAudioSystem: true);
+        Report("device", device.IsAudible ? "openal" : "silent");
+        Report("openal", LoadedOpenAl());
+        if (!device.IsAudible)
+            return 3;
+
+        var sound = device.LoadSound(Path.GetFileName(args[0]), File.ReadAllBytes(args[0])).GetValueOrThrow();
+        var musicPath = args[1];
+        var music = device.OpenMusic(Path.GetFileName(musicPath), () => File.OpenRead(musicPath)).GetValueOrThrow();
+        Report("music-duration", music.Duration);
+
+        var frames = new FramePump(device);
+        frames.Run(Pause);
+
+        var voice = device.Play(sound, volume: 1f);
+        Report("sound-ended", frames.Run(5, () => !voice.IsPlaying));
+        frames.Run(Pause);
+
+        var looping = device.Play(music, volume: 1f, loop: true);
+        frames.Run(loopSeconds);
+        Report("loop-playing", looping.IsPlaying ? "yes" : "no");
+        looping.Stop();
+        frames.Run(Pause);
+
+        var once = device.Play(music, volume: 0.5f);
+        Report("music-ended", frames.Run(music.Duration + 5, () => !once.IsPlaying));
+        Report("music-position", once.Position);
+        frames.Run(Pause);
+
+        var unlooped = device.Play(music, volume: 1f, loop: true);
+        var played = frames.Run(music.Duration * 1.33);
+        unlooped.Loop = false;
+        Report("unlooped-ended", played + frames.Run(music.Duration * 2 + 5, () => !unlooped.IsPlaying));
+        frames.Run(Pause);
+        return 0;
+    }
+
+    private static string LoadedOpenAl()
+    {
+        const string maps = "/proc/self/maps";
+        if (!File.Exists(maps))
+            return "unknown";
+        return File.ReadLines(maps)
+            .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "")
+            .FirstOrDefault(path => path.Contains("openal", StringComparison.OrdinalIgnoreCase)) ?? "none";
+    }
+
+    private static void Report(string key, string value) => Console.Out.WriteLine(key + "=" + value);
+
+    private static void Report(string key, double value) => Report(key, value.ToString("0.000", CultureInfo.InvariantCulture));
+
+    /// <summary>A real-time frame loop: the wave-file output runs at the speed of a sound card, so this must too.</summary>
+    private sealed class FramePump(IAudioDevice device)
+    {
+#pragma warning disable RS0030 // The probe drives audio output in real time; nothing here is game or engine code.
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private double _last;
+
+        /// <summary>Runs frames for up to <paramref name="seconds"/> or until the condition holds; returns the time spent.</summary>
+        public double Run(double seconds, Func<bool>? until = null)
+        {
+            var start = _clock.Elapsed.TotalSeconds;
+            while (_clock.Elapsed.TotalSeconds - start < seconds)
+            {
+                Thread.Sleep(5);
+                var now = _clock.Elapsed.TotalSeconds;
+                device.Update(now - _last);
+                _last = now;
+                if (until?.Invoke() == true)
+                    break;
+            }
+
+            return _clock.Elapsed.TotalSeconds - start;
+        }
+#pragma warning restore RS0030
+    }
+}
