@@ -15,7 +15,7 @@ internal sealed class AudioRig : IDisposable
         Game.AddResource("Audio/pin.wav", TestFiles.Wav(0.2));
         Game.AddResource("Audio/a_title.wav", TestFiles.Wav(3));
         Game.AddResource("Audio/select.wav", TestFiles.Wav(1));
-        AudioManager.VolumeSource = Volumes;
+        AudioManager.VolumeSource = new DelegateSoundVolumes(() => Volumes.fBGMVolme, () => Volumes.fSEVolme);
         Manager = Game.AddSingleton<AudioManager>("AudioManager");
         foreach (var name in new[] { AudioName.Button, AudioName.Cancel, AudioName.pin })
             Manager._SetData_SE(name, CommonSound: true);
