@@ -6,11 +6,11 @@ namespace Lumenvale.Cloud.LocalStore;
 
 internal sealed partial class SqliteLocalStore
 {
-    public CloudResult<Record?> GetRecord(string owner, string dataset, string key) => Run(() =>
-        CloudResult<Record?>.Success(ReadRecord(owner, dataset, key, null)));
+    public CloudResult<SyncRecord?> GetRecord(string owner, string dataset, string key) => Run(() =>
+        CloudResult<SyncRecord?>.Success(ReadRecord(owner, dataset, key, null)));
 
     /// <summary>Every record of the dataset, deleted ones included, in key order.</summary>
-    public CloudResult<IReadOnlyList<Record>> GetRecords(string owner, string dataset, bool modifiedOnly = false) =>
+    public CloudResult<IReadOnlyList<SyncRecord>> GetRecords(string owner, string dataset, bool modifiedOnly = false) =>
         Run(() =>
         {
             using var command = Command($"""
@@ -21,10 +21,10 @@ internal sealed partial class SqliteLocalStore
             command.Parameters.AddWithValue("$owner", owner);
             command.Parameters.AddWithValue("$dataset", dataset);
             using var reader = command.ExecuteReader();
-            var records = new List<Record>();
+            var records = new List<SyncRecord>();
             while (reader.Read())
                 records.Add(ReadRecord(reader));
-            return CloudResult<IReadOnlyList<Record>>.Success(records);
+            return CloudResult<IReadOnlyList<SyncRecord>>.Success(records);
         });
 
     /// <summary>
@@ -71,7 +71,7 @@ internal sealed partial class SqliteLocalStore
     });
 
     /// <summary>Writes records exactly as given (sync count, dates and modified flag included).</summary>
-    public CloudResult WriteRecords(string owner, string dataset, IEnumerable<Record> records) => Run(() =>
+    public CloudResult WriteRecords(string owner, string dataset, IEnumerable<SyncRecord> records) => Run(() =>
     {
         using var tx = _connection.BeginTransaction();
         foreach (var record in records)
@@ -85,11 +85,11 @@ internal sealed partial class SqliteLocalStore
     /// its update. <paramref name="decide"/> chooses per key; conflicts are left untouched and returned as
     /// (remote, local) pairs.
     /// </summary>
-    public CloudResult<IReadOnlyList<(Record Remote, Record Local)>> MergeRemote(string owner, string dataset,
-        IReadOnlyList<Record> remote, Func<Record, Record?, RemoteDecision> decide) => Run(() =>
+    public CloudResult<IReadOnlyList<(SyncRecord Remote, SyncRecord Local)>> MergeRemote(string owner, string dataset,
+        IReadOnlyList<SyncRecord> remote, Func<SyncRecord, SyncRecord?, RemoteDecision> decide) => Run(() =>
     {
         using var tx = _connection.BeginTransaction();
-        var conflicts = new List<(Record, Record)>();
+        var conflicts = new List<(SyncRecord, SyncRecord)>();
         foreach (var record in remote)
         {
             var local = ReadRecord(owner, dataset, record.Key, tx);
@@ -104,7 +104,7 @@ internal sealed partial class SqliteLocalStore
             }
         }
         tx.Commit();
-        return CloudResult<IReadOnlyList<(Record Remote, Record Local)>>.Success(conflicts);
+        return CloudResult<IReadOnlyList<(SyncRecord Remote, SyncRecord Local)>>.Success(conflicts);
     });
 
     /// <summary>
@@ -112,8 +112,8 @@ internal sealed partial class SqliteLocalStore
     /// returned record; a row changed again while the push was under way keeps its new value and stays
     /// modified, but moves to the returned sync count, since the server now holds what it was based on.
     /// </summary>
-    public CloudResult ApplyPushed(string owner, string dataset, IReadOnlyDictionary<string, Record> pushed,
-        IReadOnlyList<Record> returned) => Run(() =>
+    public CloudResult ApplyPushed(string owner, string dataset, IReadOnlyDictionary<string, SyncRecord> pushed,
+        IReadOnlyList<SyncRecord> returned) => Run(() =>
     {
         using var tx = _connection.BeginTransaction();
         foreach (var record in returned)
@@ -130,7 +130,7 @@ internal sealed partial class SqliteLocalStore
         return CloudResult.Success();
     });
 
-    private Record? ReadRecord(string owner, string dataset, string key, SqliteTransaction? tx)
+    private SyncRecord? ReadRecord(string owner, string dataset, string key, SqliteTransaction? tx)
     {
         using var command = Command($"""
             SELECT {RecordColumns} FROM records WHERE identity_id = $owner AND dataset_name = $dataset AND key = $key
@@ -142,7 +142,7 @@ internal sealed partial class SqliteLocalStore
         return reader.Read() ? ReadRecord(reader) : null;
     }
 
-    private void Write(string owner, string dataset, Record record, SqliteTransaction tx)
+    private void Write(string owner, string dataset, SyncRecord record, SqliteTransaction tx)
     {
         using var command = Command("""
             INSERT INTO records (identity_id, dataset_name, key, value, sync_count, last_modified_date,

@@ -169,7 +169,7 @@ internal sealed partial class SqliteLocalStore : IDisposable
     private static long? LongAt(SqliteDataReader reader, int column) =>
         reader.IsDBNull(column) ? null : reader.GetInt64(column);
 
-    private static Record ReadRecord(SqliteDataReader reader) => new(
+    private static SyncRecord ReadRecord(SqliteDataReader reader) => new(
         reader.GetString(0), TextAt(reader, 1), reader.GetInt64(2), TimeAt(reader, 3), TextAt(reader, 4),
         TimeAt(reader, 5), reader.GetInt64(6) != 0);
 

@@ -64,7 +64,7 @@ public sealed class CognitoSyncClient
     }
 
     /// <summary>Pushes changes; the service answers with the records as it now holds them.</summary>
-    public async Task<CloudResult<IReadOnlyList<Record>>> UpdateRecordsAsync(string datasetName,
+    public async Task<CloudResult<IReadOnlyList<SyncRecord>>> UpdateRecordsAsync(string datasetName,
         IReadOnlyList<RecordPatch> patches, string syncSessionToken, string? deviceId = null,
         CancellationToken cancellation = default)
     {
@@ -75,11 +75,11 @@ public sealed class CognitoSyncClient
         var body = JsonSerializer.SerializeToUtf8Bytes(request, CloudJsonContext.Default.UpdateRecordsRequestWire);
         var reply = await SendAsync(HttpMethod.Post, datasetName, "", "", body, cancellation).ConfigureAwait(false);
         if (!reply.TryGetValue(out var ok))
-            return CloudResult<IReadOnlyList<Record>>.Failure(reply.Error!);
+            return CloudResult<IReadOnlyList<SyncRecord>>.Failure(reply.Error!);
         var parsed = CloudHttp.ReadJson(ok, CloudJsonContext.Default.UpdateRecordsResponseWire);
         return parsed.TryGetValue(out var answer)
             ? ToRecords(answer.Records)
-            : CloudResult<IReadOnlyList<Record>>.Failure(parsed.Error!);
+            : CloudResult<IReadOnlyList<SyncRecord>>.Failure(parsed.Error!);
     }
 
     public Task<CloudResult<RemoteDataset>> DescribeDatasetAsync(string datasetName,
@@ -146,20 +146,20 @@ public sealed class CognitoSyncClient
         return new Uri(_endpoint.GetLeftPart(UriPartial.Authority) + path + (query.Length > 0 ? "?" + query : ""));
     }
 
-    private static CloudResult<IReadOnlyList<Record>> ToRecords(List<RecordWire>? wire)
+    private static CloudResult<IReadOnlyList<SyncRecord>> ToRecords(List<RecordWire>? wire)
     {
-        var records = new List<Record>(wire?.Count ?? 0);
+        var records = new List<SyncRecord>(wire?.Count ?? 0);
         foreach (var r in wire ?? [])
         {
             if (string.IsNullOrEmpty(r.Key) || r.SyncCount is null)
             {
-                return CloudResult<IReadOnlyList<Record>>.Failure(CloudErrorCode.InvalidResponse,
+                return CloudResult<IReadOnlyList<SyncRecord>>.Failure(CloudErrorCode.InvalidResponse,
                     "A record in the answer has no key or no sync count");
             }
-            records.Add(new Record(r.Key, r.Value, r.SyncCount.Value, EpochSeconds.ToTime(r.LastModifiedDate),
+            records.Add(new SyncRecord(r.Key, r.Value, r.SyncCount.Value, EpochSeconds.ToTime(r.LastModifiedDate),
                 r.LastModifiedBy, EpochSeconds.ToTime(r.DeviceLastModifiedDate)));
         }
-        return CloudResult<IReadOnlyList<Record>>.Success(records);
+        return CloudResult<IReadOnlyList<SyncRecord>>.Success(records);
     }
 
     private static string? NullIfEmpty(string? text) => string.IsNullOrEmpty(text) ? null : text;

@@ -61,12 +61,12 @@ public sealed class Dataset
             : CloudResult<string?>.Failure(record.Error!);
     }
 
-    public CloudResult<Record?> GetRecord(string key)
+    public CloudResult<SyncRecord?> GetRecord(string key)
     {
         var owner = _manager.ResolveOwner();
         return owner.TryGetValue(out var o)
             ? _manager.Store.GetRecord(o, Name, key)
-            : CloudResult<Record?>.Failure(owner.Error!);
+            : CloudResult<SyncRecord?>.Failure(owner.Error!);
     }
 
     /// <summary>Every live record as key and value, in key order.</summary>
@@ -82,12 +82,12 @@ public sealed class Dataset
     }
 
     /// <summary>Every record in key order, deleted ones included.</summary>
-    public CloudResult<IReadOnlyList<Record>> GetAllRecords()
+    public CloudResult<IReadOnlyList<SyncRecord>> GetAllRecords()
     {
         var owner = _manager.ResolveOwner();
         return owner.TryGetValue(out var o)
             ? _manager.Store.GetRecords(o, Name)
-            : CloudResult<IReadOnlyList<Record>>.Failure(owner.Error!);
+            : CloudResult<IReadOnlyList<SyncRecord>>.Failure(owner.Error!);
     }
 
     public CloudResult Put(string key, string value) => PutAll([new KeyValuePair<string, string>(key, value)]);
@@ -100,7 +100,7 @@ public sealed class Dataset
     public CloudResult Remove(string key) => Change([new KeyValuePair<string, string?>(key, null)]);
 
     /// <summary>Stores the resolutions a conflict handler chose (<see cref="SyncConflict"/>).</summary>
-    public CloudResult Resolve(IEnumerable<Record> resolvedRecords)
+    public CloudResult Resolve(IEnumerable<SyncRecord> resolvedRecords)
     {
         var records = resolvedRecords.ToList();
         foreach (var record in records)

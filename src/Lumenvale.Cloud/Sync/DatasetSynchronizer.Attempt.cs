@@ -71,7 +71,7 @@ internal sealed partial class DatasetSynchronizer
     /// the local row already knows that server version (its sync count matches) and so was based on it.
     /// Equal values are no conflict whatever the counts say: the row simply takes the remote count.
     /// </summary>
-    internal static RemoteDecision Decide(Record remote, Record? local)
+    internal static RemoteDecision Decide(SyncRecord remote, SyncRecord? local)
     {
         if (local is null || !local.IsModified || local.Value == remote.Value)
             return RemoteDecision.Apply;
@@ -80,7 +80,7 @@ internal sealed partial class DatasetSynchronizer
 
     private async Task<CloudResult<PullResult>> PullAsync(string name, long lastSyncCount, CancellationToken cancellation)
     {
-        var records = new List<Record>();
+        var records = new List<SyncRecord>();
         string? token = null, next = null;
         ListRecordsPage? last = null;
         do
@@ -152,7 +152,7 @@ internal sealed partial class DatasetSynchronizer
     }
 
     private async Task<CloudResult> ResolveConflictsAsync(Dataset dataset, string owner,
-        IReadOnlyList<(Record Remote, Record Local)> pairs, CancellationToken cancellation)
+        IReadOnlyList<(SyncRecord Remote, SyncRecord Local)> pairs, CancellationToken cancellation)
     {
         var now = manager.Time.GetUtcNow();
         var conflicts = pairs.Select(p => new SyncConflict(p.Remote, p.Local, now)).ToList();
@@ -187,17 +187,17 @@ internal sealed partial class DatasetSynchronizer
                 $"The conflict handler left {unresolved.Count} conflict(s) unresolved: {string.Join(", ", unresolved)}");
     }
 
-    private async Task<CloudResult<IReadOnlyList<Record>>> PushAsync(string name, string owner, PullResult pull,
+    private async Task<CloudResult<IReadOnlyList<SyncRecord>>> PushAsync(string name, string owner, PullResult pull,
         CancellationToken cancellation)
     {
         var modified = manager.Store.GetRecords(owner, name, modifiedOnly: true);
         if (!modified.TryGetValue(out var changes))
             return modified;
         if (changes.Count == 0)
-            return CloudResult<IReadOnlyList<Record>>.Success([]);
+            return CloudResult<IReadOnlyList<SyncRecord>>.Success([]);
         if (pull.SessionToken is null)
         {
-            return CloudResult<IReadOnlyList<Record>>.Failure(CloudErrorCode.InvalidResponse,
+            return CloudResult<IReadOnlyList<SyncRecord>>.Failure(CloudErrorCode.InvalidResponse,
                 "ListRecords gave no sync session token to push with");
         }
         var patches = changes.Select(r => new RecordPatch(r.Value is null ? PatchOperation.Remove : PatchOperation.Replace,
@@ -210,14 +210,14 @@ internal sealed partial class DatasetSynchronizer
         var applied = manager.Store.ApplyPushed(owner, name, changes.ToDictionary(r => r.Key, StringComparer.Ordinal),
             returned);
         if (!applied.IsSuccess)
-            return CloudResult<IReadOnlyList<Record>>.Failure(applied.Error!);
+            return CloudResult<IReadOnlyList<SyncRecord>>.Failure(applied.Error!);
         // The pushed records carry the new dataset count only when nobody else wrote in between; otherwise
         // the next pull catches up from the count this device already holds.
         if (returned.Count > 0 && returned.Max(r => r.SyncCount) == pull.Last.DatasetSyncCount + 1)
         {
             var advanced = manager.Store.SetLastSyncCount(owner, name, pull.Last.DatasetSyncCount + 1);
             if (!advanced.IsSuccess)
-                return CloudResult<IReadOnlyList<Record>>.Failure(advanced.Error!);
+                return CloudResult<IReadOnlyList<SyncRecord>>.Failure(advanced.Error!);
         }
         return updated;
     }
@@ -241,6 +241,6 @@ internal sealed partial class DatasetSynchronizer
 
     private static CloudResult<SyncSummary> Fail(CloudError error) => CloudResult<SyncSummary>.Failure(error);
 
-    private sealed record PullResult(IReadOnlyList<Record> Records, ListRecordsPage Last, string? SessionToken,
+    private sealed record PullResult(IReadOnlyList<SyncRecord> Records, ListRecordsPage Last, string? SessionToken,
         bool RemoteGone);
 }

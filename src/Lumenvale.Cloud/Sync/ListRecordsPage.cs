@@ -2,7 +2,7 @@ namespace Lumenvale.Cloud.Sync;
 
 /// <summary>One page of ListRecords: the records changed after the requested sync count.</summary>
 public sealed record ListRecordsPage(
-    IReadOnlyList<Record> Records,
+    IReadOnlyList<SyncRecord> Records,
     string? NextToken,
     long DatasetSyncCount,
     string? LastModifiedBy,

@@ -8,7 +8,7 @@ public sealed class SyncConflict
 {
     private readonly DateTimeOffset _now;
 
-    internal SyncConflict(Record remoteRecord, Record localRecord, DateTimeOffset now)
+    internal SyncConflict(SyncRecord remoteRecord, SyncRecord localRecord, DateTimeOffset now)
     {
         RemoteRecord = remoteRecord;
         LocalRecord = localRecord;
@@ -17,17 +17,17 @@ public sealed class SyncConflict
 
     public string Key => RemoteRecord.Key;
 
-    public Record RemoteRecord { get; }
+    public SyncRecord RemoteRecord { get; }
 
-    public Record LocalRecord { get; }
+    public SyncRecord LocalRecord { get; }
 
     /// <summary>Keeps the other device's value; nothing is pushed for the key.</summary>
-    public Record ResolveWithRemoteRecord() => RemoteRecord with { IsModified = false };
+    public SyncRecord ResolveWithRemoteRecord() => RemoteRecord with { IsModified = false };
 
     /// <summary>Keeps this device's value, rebased onto the remote sync count so that its push is accepted.</summary>
-    public Record ResolveWithLocalRecord() => LocalRecord with { SyncCount = RemoteRecord.SyncCount, IsModified = true };
+    public SyncRecord ResolveWithLocalRecord() => LocalRecord with { SyncCount = RemoteRecord.SyncCount, IsModified = true };
 
     /// <summary>Replaces both with a new value (null deletes the key), pushed on the remote sync count.</summary>
-    public Record ResolveWithValue(string? value) =>
+    public SyncRecord ResolveWithValue(string? value) =>
         new(Key, value, RemoteRecord.SyncCount, RemoteRecord.LastModifiedDate, RemoteRecord.LastModifiedBy, _now, true);
 }

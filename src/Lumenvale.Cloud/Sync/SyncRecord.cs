@@ -5,7 +5,7 @@ namespace Lumenvale.Cloud.Sync;
 /// count this device knows for the key (0 when it was never synchronised), and <see cref="IsModified"/> marks
 /// a local change that still has to be pushed.
 /// </summary>
-public sealed record Record(
+public sealed record SyncRecord(
     string Key,
     string? Value,
     long SyncCount,
