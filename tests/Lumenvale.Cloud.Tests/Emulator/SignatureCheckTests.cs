@@ -1,6 +1,5 @@
 using System.Net.Http.Headers;
 using System.Text;
-using Lumenvale.Cloud.Signing;
 using Lumenvale.Cloud.Tests.Support;
 
 namespace Lumenvale.Cloud.Tests.Emulator;

@@ -69,6 +69,8 @@ def main():
 
     def tamper(request, **kwargs):
         auth = request.headers["Authorization"]
+        if isinstance(auth, bytes):
+            auth = auth.decode("ascii")
         request.headers["Authorization"] = auth[:-1] + ("0" if auth[-1] != "0" else "1")
 
     tampered = sync_client(credentials["SecretKey"])

@@ -54,10 +54,12 @@ internal sealed class TestCloud : IAsyncDisposable
         SyncTimeout = TimeSpan.FromSeconds(30),
     };
 
-    public TestDevice NewDevice(string name, string? identityId = null, Func<CloudSettings, CloudSettings>? configure = null)
+    public TestDevice NewDevice(string name, string? identityId = null, Func<CloudSettings, CloudSettings>? configure = null,
+        TimeProvider? clock = null)
     {
         var settings = Settings(name);
-        var device = new TestDevice(configure?.Invoke(settings) ?? settings, new InMemoryIdentityIdStore(identityId), Time);
+        var device = new TestDevice(configure?.Invoke(settings) ?? settings, new InMemoryIdentityIdStore(identityId),
+            clock ?? Time);
         _devices.Add(device);
         return device;
     }

@@ -297,4 +297,34 @@ public sealed class SynchronizationTests
         Assert.True(result.IsSuccess, result.ToString());
         Assert.NotEqual(first.AccessKeyId, (await device.Manager.GetCredentialsAsync()).Value.AccessKeyId);
     }
+
+    [Theory]
+    [InlineData("declines", CloudErrorCode.Cancelled)]
+    [InlineData("resolves nothing", CloudErrorCode.ConflictUnresolved)]
+    [InlineData("throws", CloudErrorCode.Cancelled)]
+    public async Task A_conflict_handler_that_does_not_resolve_fails_the_sync_and_pushes_nothing(string behaviour,
+        CloudErrorCode code)
+    {
+        await using var cloud = await TestCloud.StartAsync();
+        var a = cloud.NewDevice("a");
+        var first = a.Open("PlayerInfo");
+        first.Put("k", "a1");
+        Assert.True((await first.SynchronizeAsync()).IsSuccess);
+        var b = cloud.NewDevice("b", a.Manager.IdentityId);
+        var second = b.Open("PlayerInfo");
+        second.Put("k", "b1");
+        second.OnSyncConflict = (_, _) => behaviour switch
+        {
+            "declines" => false,
+            "resolves nothing" => true,
+            _ => throw new InvalidOperationException("handler bug"),
+        };
+
+        var result = await second.SynchronizeAsync();
+
+        Assert.Equal(code, result.Error?.Code);
+        Assert.Equal("b1", second.Get("k").Value);
+        var remote = (await a.Manager.SyncClient.ListRecordsAsync("PlayerInfo", 0)).Value;
+        Assert.Equal((1L, "a1"), (remote.DatasetSyncCount, remote.Records.Single().Value));
+    }
 }
