@@ -50,6 +50,12 @@ internal sealed class CloudHttp(HttpClient client, TimeSpan requestTimeout, Time
             return CloudResult<HttpReply>.Failure(CloudErrorCode.Network,
                 "Network connectivity unavailable: " + ex.Message);
         }
+        catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException)
+        {
+            // HttpClient refuses the address itself, which comes from the settings.
+            return CloudResult<HttpReply>.Failure(CloudErrorCode.InvalidSettings,
+                $"The request to {request.RequestUri} cannot be sent: {ex.Message}");
+        }
         finally
         {
             request.Dispose();

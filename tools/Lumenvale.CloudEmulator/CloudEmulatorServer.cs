@@ -34,7 +34,10 @@ public static class CloudEmulatorServer
             return Invalid($"'{options.Url}' is not an address of the form http://127.0.0.1:PORT");
         }
         // The emulator hands out credentials to anyone who asks, so it never listens beyond this machine.
-        if (!IPAddress.TryParse(url.Host.Trim('[', ']'), out var address) || !IPAddress.IsLoopback(address))
+        IPAddress? address = url.Host == "localhost" ? IPAddress.Loopback : null;
+        if (address is null && IPAddress.TryParse(url.Host.Trim('[', ']'), out var parsed))
+            address = parsed;
+        if (address is null || !IPAddress.IsLoopback(address))
             return Invalid($"'{options.Url}' is not a loopback address");
 
         var opened = EmulatorStore.Open(options.DataDirectory);

@@ -116,8 +116,9 @@ internal sealed partial class SqliteLocalStore : IDisposable
             {
                 return action();
             }
-            catch (SqliteException ex)
+            catch (Exception ex) when (ex is SqliteException or InvalidOperationException or ObjectDisposedException)
             {
+                // The last two mean the store was closed: the manager was disposed while still in use.
                 return CloudResult.Failure(CloudErrorCode.Storage, "Local sync store: " + ex.Message);
             }
         }
@@ -131,7 +132,7 @@ internal sealed partial class SqliteLocalStore : IDisposable
             {
                 return action();
             }
-            catch (SqliteException ex)
+            catch (Exception ex) when (ex is SqliteException or InvalidOperationException or ObjectDisposedException)
             {
                 return CloudResult<T>.Failure(CloudErrorCode.Storage, "Local sync store: " + ex.Message);
             }

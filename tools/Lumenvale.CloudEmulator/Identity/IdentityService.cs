@@ -44,7 +44,9 @@ internal sealed class IdentityService(EmulatorStore store, IReadOnlySet<string> 
 
     private EmulatorReply GetId(JsonElement body)
     {
-        if (!TryString(body, "IdentityPoolId", out var poolId) || poolId is null)
+        if (!TryString(body, "IdentityPoolId", out var poolId))
+            return Error(400, "SerializationException", "IdentityPoolId must be a string");
+        if (poolId is null)
             return Validation("identityPoolId", "Member must not be null");
         if (!Names.IsId(poolId))
             return Validation("identityPoolId", @"Member must satisfy regular expression pattern: [\w-]+:[0-9a-f-]+");
@@ -61,7 +63,9 @@ internal sealed class IdentityService(EmulatorStore store, IReadOnlySet<string> 
 
     private EmulatorReply GetCredentialsForIdentity(JsonElement body)
     {
-        if (!TryString(body, "IdentityId", out var identityId) || identityId is null)
+        if (!TryString(body, "IdentityId", out var identityId))
+            return Error(400, "SerializationException", "IdentityId must be a string");
+        if (identityId is null)
             return Validation("identityId", "Member must not be null");
         if (!Names.IsId(identityId))
             return Validation("identityId", @"Member must satisfy regular expression pattern: [\w-]+:[0-9a-f-]+");
