@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -32,8 +33,8 @@ internal sealed class CloudHttp(HttpClient client, TimeSpan requestTimeout, Time
         catch (OperationCanceledException) when (timeout.IsCancellationRequested)
         {
             return CloudResult<HttpReply>.Failure(CloudErrorCode.Timeout,
-                $"No answer from {request.RequestUri?.GetLeftPart(UriPartial.Authority)} within " +
-                $"{requestTimeout.TotalSeconds:0.###} s");
+                string.Create(CultureInfo.InvariantCulture,
+                $"No answer from {request.RequestUri?.GetLeftPart(UriPartial.Authority)} within {requestTimeout.TotalSeconds:0.###} s"));
         }
         catch (OperationCanceledException ex)
         {

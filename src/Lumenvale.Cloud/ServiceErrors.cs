@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -32,7 +33,7 @@ internal static class ServiceErrors
         }
 
         var type = Clean(reply.ErrorTypeHeader) ?? Clean(bodyType);
-        message ??= $"HTTP {reply.Status}";
+        message ??= string.Create(CultureInfo.InvariantCulture, $"HTTP {reply.Status}");
         return new CloudError(Classify(type, reply.Status, message), message, reply.Status, type);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Lumenvale.Cloud.Sync;
 using Microsoft.Data.Sqlite;
@@ -59,12 +60,14 @@ internal sealed partial class SqliteLocalStore
         if (count > LocalLimits.MaxRecords)
         {
             return CloudResult.Failure(CloudErrorCode.LimitExceeded,
-                $"Dataset '{dataset}' would hold {count} records; at most {LocalLimits.MaxRecords} are allowed");
+                string.Create(CultureInfo.InvariantCulture,
+                $"Dataset '{dataset}' would hold {count} records; at most {LocalLimits.MaxRecords} are allowed"));
         }
         if (bytes > LocalLimits.MaxDatasetBytes)
         {
             return CloudResult.Failure(CloudErrorCode.LimitExceeded,
-                $"Dataset '{dataset}' would hold {bytes} bytes; at most {LocalLimits.MaxDatasetBytes} are allowed");
+                string.Create(CultureInfo.InvariantCulture,
+                $"Dataset '{dataset}' would hold {bytes} bytes; at most {LocalLimits.MaxDatasetBytes} are allowed"));
         }
         tx.Commit();
         return CloudResult.Success();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lumenvale.Cloud.LocalStore;
 
 namespace Lumenvale.Cloud.Sync;
@@ -184,7 +185,8 @@ internal sealed partial class DatasetSynchronizer
         return unresolved.Count == 0
             ? CloudResult.Success()
             : CloudResult.Failure(CloudErrorCode.ConflictUnresolved,
-                $"The conflict handler left {unresolved.Count} conflict(s) unresolved: {string.Join(", ", unresolved)}");
+                string.Create(CultureInfo.InvariantCulture,
+                    $"The conflict handler left {unresolved.Count} conflict(s) unresolved: {string.Join(", ", unresolved)}"));
     }
 
     private async Task<CloudResult<IReadOnlyList<SyncRecord>>> PushAsync(string name, string owner, PullResult pull,

@@ -61,8 +61,8 @@ internal sealed partial class DatasetSynchronizer(CloudSyncManager manager)
                 return CloudResult<SyncSummary>.Failure(outcome.Result.Error! with
                 {
                     Code = CloudErrorCode.Conflict,
-                    Message = $"Dataset '{dataset.Name}' was still changed by another device after {attempt} " +
-                              $"attempts: {outcome.Result.Error!.Message}",
+                    Message = string.Create(CultureInfo.InvariantCulture,
+                        $"Dataset '{dataset.Name}' was still changed by another device after {attempt} attempts: {outcome.Result.Error!.Message}"),
                 });
             }
             // The next attempt pulls everything again rather than from a rewound count: every key whose

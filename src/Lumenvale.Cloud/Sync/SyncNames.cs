@@ -20,7 +20,7 @@ internal static partial class SyncNames
         if (Encoding.UTF8.GetByteCount(key) > LocalLimits.MaxKeyBytes)
         {
             return CloudResult.Failure(CloudErrorCode.InvalidParameter,
-                $"SyncRecord key '{key}' is longer than {LocalLimits.MaxKeyBytes} UTF-8 bytes");
+                $"Record key '{key}' is longer than {LocalLimits.MaxKeyBytes} UTF-8 bytes");
         }
         return CloudResult.Success();
     }

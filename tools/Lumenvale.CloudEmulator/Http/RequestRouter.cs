@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lumenvale.CloudEmulator.Identity;
 using Lumenvale.CloudEmulator.Sync;
 using Microsoft.AspNetCore.Http.Features;
@@ -30,7 +31,8 @@ internal sealed class RequestRouter(IdentityService identity, SyncService sync, 
             log?.Invoke("Storage failure: " + ex.Message);
             reply = EmulatorReply.Error(500, "InternalErrorException", "The emulator could not store the change");
         }
-        log?.Invoke($"{request.Method} {raw} -> {reply.Status}{(reply.ErrorType is null ? "" : " " + reply.ErrorType)}");
+        log?.Invoke(string.Create(CultureInfo.InvariantCulture,
+            $"{request.Method} {raw} -> {reply.Status}{(reply.ErrorType is null ? "" : " " + reply.ErrorType)}"));
 
         context.Response.StatusCode = reply.Status;
         context.Response.ContentType = reply.ContentType;

@@ -46,7 +46,7 @@ internal sealed partial class SyncService
             var dataset = store.FindDataset(identityId, name);
             var datasetSyncCount = dataset?.SyncCount ?? 0;
             if (lastSyncCount > datasetSyncCount)
-                return InvalidParameter($"No such SyncCount: {lastSyncCount} exists for this Dataset");
+                return InvalidParameter(string.Create(CultureInfo.InvariantCulture, $"No such SyncCount: {lastSyncCount} exists for this Dataset"));
 
             var changed = (dataset?.Records ?? [])
                 .Where(r => r.SyncCount > lastSyncCount)
@@ -100,7 +100,8 @@ internal sealed partial class SyncService
                 if (patch.SyncCount != current)
                 {
                     return EmulatorReply.Error(409, "ResourceConflictException",
-                        $"Current SyncCount for: {patch.Key} is: {current} not: {patch.SyncCount}");
+                        string.Create(CultureInfo.InvariantCulture,
+                            $"Current SyncCount for: {patch.Key} is: {current} not: {patch.SyncCount}"));
                 }
             }
             if (patches.Count == 0)
@@ -126,7 +127,8 @@ internal sealed partial class SyncService
                 return LimitExceeded($"A dataset may hold at most {ServiceLimits.MaxRecordsPerDataset} records");
             var bytes = live.Sum(r => (long)Encoding.UTF8.GetByteCount(r.Key) + Encoding.UTF8.GetByteCount(r.Value!));
             if (bytes > ServiceLimits.MaxDatasetBytes)
-                return LimitExceeded($"A dataset may hold at most {ServiceLimits.MaxDatasetBytes} bytes, not {bytes}");
+                return LimitExceeded(string.Create(CultureInfo.InvariantCulture,
+                    $"A dataset may hold at most {ServiceLimits.MaxDatasetBytes} bytes, not {bytes}"));
 
             var created = dataset is not { Exists: true };
             store.SaveDataset(new StoredDataset(identityId, name, true, syncCount, dataset?.DeletedAtSyncCount,
