@@ -19,9 +19,10 @@ internal sealed partial class DatasetSynchronizer
         if (owner != c.IdentityId)
             return Fail(new CloudError(CloudErrorCode.Cancelled, "The identity changed during the synchronisation"));
 
-        // A deletion answer restarts the pull from 0 once the local copy is dealt with; it cannot recur then.
+        // A deletion answer restarts the pull from 0 once the local copy is dealt with; a server that
+        // reports the deletion again for a pull from 0 is not following the protocol.
         PullResult pull;
-        while (true)
+        for (var deletions = 0; ; deletions++)
         {
             var state = store.GetDatasetState(owner, name);
             if (!state.TryGetValue(out var s))
@@ -31,6 +32,11 @@ internal sealed partial class DatasetSynchronizer
                 return Fail(pulled.Error!);
             if (!pull.RemoteGone)
                 break;
+            if (deletions > 0)
+            {
+                return Fail(new CloudError(CloudErrorCode.InvalidResponse,
+                    $"The service reports dataset '{name}' deleted even for a pull from 0"));
+            }
             var deleted = await HandleRemoteDeletionAsync(dataset, owner, pull, cancellation).ConfigureAwait(false);
             if (!deleted.TryGetValue(out var goOn))
                 return Fail(deleted.Error!);
