@@ -1,0 +1,16 @@
+namespace Lumenvale.Engine.MonoGame.Input;
+
+public enum WindowInputKind
+{
+    PointerDown,
+    PointerUp,
+    PointerMove,
+    PointerEntered,
+    PointerLeft,
+
+    /// <summary>Wheel turned; <see cref="WindowInputEvent.Y"/> holds the notches, positive away from the user.</summary>
+    Wheel,
+
+    /// <summary>Text typed or committed by an input method; <see cref="WindowInputEvent.Text"/> holds it.</summary>
+    Text,
+}
