@@ -3,6 +3,7 @@ using Lumenvale.Engine.Hosting;
 using Lumenvale.Engine.Input;
 using Lumenvale.Engine.MonoGame.Input;
 using Lumenvale.Engine.MonoGame.Platform;
+using Lumenvale.Engine.Rendering;
 using Microsoft.Xna.Framework.Input;
 
 namespace Lumenvale.Engine.MonoGame.Hosting;
@@ -15,7 +16,35 @@ public sealed partial class MonoGameHost
     private readonly HashSet<Keys> _hostKeysDown = [];
     private readonly System.Text.StringBuilder _fallbackText = new();
     private SdlEventWatch? _watch;
+    private string _composition = "";
+    private int _compositionCursor;
     private MouseState _lastMouse;
+
+    /// <summary>
+    /// Text an input method is composing and has not committed yet, for the focused text field to show; empty when
+    /// nothing is being composed. Committed text arrives as typed text.
+    /// </summary>
+    public string ImeComposition => _composition;
+
+    /// <summary>Cursor position within <see cref="ImeComposition"/>, in characters.</summary>
+    public int ImeCompositionCursor => _compositionCursor;
+
+    /// <summary>Tells the input method where the text field is (canvas units), so its candidate list opens beside it.</summary>
+    public void SetTextInputArea(RectF canvasArea)
+    {
+        var canvas = Context.Canvas;
+        var topLeft = canvas.CanvasToWindow(new Vector2(canvasArea.X, canvasArea.Top));
+        var bottomRight = canvas.CanvasToWindow(new Vector2(canvasArea.Right, canvasArea.Y));
+        var pp = GraphicsDevice.PresentationParameters;
+        var bounds = Window.ClientBounds;
+        var sx = pp.BackBufferWidth > 0 ? bounds.Width / (float)pp.BackBufferWidth : 1f;
+        var sy = pp.BackBufferHeight > 0 ? bounds.Height / (float)pp.BackBufferHeight : 1f;
+        SdlLibrary.Calls?.SetTextInputRect(
+        [
+            (int)(topLeft.X * sx), (int)(topLeft.Y * sy),
+            Math.Max(1, (int)((bottomRight.X - topLeft.X) * sx)), Math.Max(1, (int)((bottomRight.Y - topLeft.Y) * sy)),
+        ]);
+    }
 
     private void SetUpInput()
     {
@@ -58,7 +87,15 @@ public sealed partial class MonoGameHost
         foreach (var e in _events)
         {
             if (e.Kind == WindowInputKind.Text)
+            {
                 state.AddText(e.Text!);
+                _composition = "";
+            }
+            else if (e.Kind == WindowInputKind.Composition)
+            {
+                _composition = e.Text ?? "";
+                _compositionCursor = (int)e.X;
+            }
             else
                 _pointer.Apply(e);
         }

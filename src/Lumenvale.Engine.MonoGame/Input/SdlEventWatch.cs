@@ -4,7 +4,7 @@ using Lumenvale.Engine.MonoGame.Platform;
 namespace Lumenvale.Engine.MonoGame.Input;
 
 /// <summary>
-/// Sees SDL's pointer and text events as they are queued, before the framework folds them into polled state. Polled
+/// Sees SDL's pointer, text and composition events as they are queued, before the framework folds them into polled state. Polled
 /// state loses a click that goes down and up between two frames, and the framework's text event drops characters
 /// outside the basic plane; the raw events keep both.
 /// </summary>
@@ -12,6 +12,7 @@ internal sealed class SdlEventWatch : IDisposable
 {
     // Event type codes and field offsets of SDL2's event union; they are part of its stable binary interface.
     private const int WindowEvent = 0x200;
+    private const int TextEditing = 0x302;
     private const int TextInput = 0x303;
     private const int MouseMotion = 0x400;
     private const int MouseButtonDown = 0x401;
@@ -61,7 +62,8 @@ internal sealed class SdlEventWatch : IDisposable
                 MouseButtonDown or MouseButtonUp when Marshal.ReadByte(e, 16) == LeftButton => new WindowInputEvent(
                     type == MouseButtonDown ? WindowInputKind.PointerDown : WindowInputKind.PointerUp, Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24)),
                 MouseWheel => Wheel(e),
-                TextInput => Text(e),
+                TextInput => Text(e, WindowInputKind.Text),
+                TextEditing => Text(e, WindowInputKind.Composition),
                 WindowEvent => Marshal.ReadByte(e, 12) switch
                 {
                     WindowEnter => new WindowInputEvent(WindowInputKind.PointerEntered),
@@ -92,7 +94,7 @@ internal sealed class SdlEventWatch : IDisposable
         return new WindowInputEvent(WindowInputKind.Wheel, 0, notches);
     }
 
-    private WindowInputEvent? Text(IntPtr e)
+    private WindowInputEvent? Text(IntPtr e, WindowInputKind kind)
     {
         var n = 0;
         while (n < TextBytes)
@@ -103,10 +105,11 @@ internal sealed class SdlEventWatch : IDisposable
             _text[n++] = b;
         }
 
-        if (n == 0)
+        if (n == 0 && kind == WindowInputKind.Text)
             return null;
         var text = System.Text.Encoding.UTF8.GetString(_text, 0, n);
-        return new WindowInputEvent(WindowInputKind.Text, Text: text);
+        var cursor = kind == WindowInputKind.Composition ? Marshal.ReadInt32(e, 12 + TextBytes) : 0;
+        return new WindowInputEvent(kind, cursor, Text: text);
     }
 
     public void Dispose()

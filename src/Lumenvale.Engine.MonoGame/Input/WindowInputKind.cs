@@ -13,4 +13,10 @@ public enum WindowInputKind
 
     /// <summary>Text typed or committed by an input method; <see cref="WindowInputEvent.Text"/> holds it.</summary>
     Text,
+
+    /// <summary>
+    /// An input method's text being composed, not yet committed (empty when the composition ends);
+    /// <see cref="WindowInputEvent.X"/> holds the cursor within it, in characters.
+    /// </summary>
+    Composition,
 }

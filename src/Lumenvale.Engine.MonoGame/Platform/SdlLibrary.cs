@@ -35,6 +35,10 @@ internal static class SdlLibrary
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate void SetWindowMinimumSizeFn(IntPtr window, int width, int height);
 
+    /// <summary>Takes an SDL_Rect: x, y, w, h as four ints.</summary>
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate void SetTextInputRectFn(int[] rect);
+
     public sealed record Bindings(
         SetClipboardTextFn SetClipboardText,
         GetClipboardTextFn GetClipboardText,
@@ -43,7 +47,8 @@ internal static class SdlLibrary
         EventWatchFn DelEventWatch,
         SetHintFn SetHint,
         VoidFn StartTextInput,
-        SetWindowMinimumSizeFn SetWindowMinimumSize);
+        SetWindowMinimumSizeFn SetWindowMinimumSize,
+        SetTextInputRectFn SetTextInputRect);
 
     /// <summary>The bound calls, or null when the library could not be found (logged once by the caller).</summary>
     public static Bindings? Calls => _bindings.Value;
@@ -72,7 +77,8 @@ internal static class SdlLibrary
                 Get<EventWatchFn>(handle, "SDL_DelEventWatch"),
                 Get<SetHintFn>(handle, "SDL_SetHint"),
                 Get<VoidFn>(handle, "SDL_StartTextInput"),
-                Get<SetWindowMinimumSizeFn>(handle, "SDL_SetWindowMinimumSize"));
+                Get<SetWindowMinimumSizeFn>(handle, "SDL_SetWindowMinimumSize"),
+                Get<SetTextInputRectFn>(handle, "SDL_SetTextInputRect"));
         }
         catch (EntryPointNotFoundException)
         {

@@ -16,6 +16,10 @@ namespace Lumenvale.Engine.MonoGame.Rendering;
 /// </summary>
 public sealed partial class MonoGameRenderer : IRenderer, IDisposable
 {
+    // Below this scale the frame gets mipmaps (made each time it is unbound), so that a window far smaller than the
+    // canvas shows it smoothly scaled rather than with thin lines dropping out.
+    private const float MipMapBelowScale = 0.75f;
+
     private readonly GraphicsDevice _device;
     private readonly Canvas _canvas;
     private readonly ILog _log;
@@ -188,10 +192,11 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
     private RenderTarget2D EnsureFrame()
     {
         var size = RenderLayout.FrameSize(_canvas);
-        if (_frame is null || _frame.Width != size.X || _frame.Height != size.Y)
+        var mipMap = _canvas.Scale < MipMapBelowScale;
+        if (_frame is null || _frame.Width != size.X || _frame.Height != size.Y || _frame.LevelCount > 1 != mipMap)
         {
             _frame?.Dispose();
-            _frame = NewTarget(size.X, size.Y, "frame");
+            _frame = NewTarget(size.X, size.Y, "frame", mipMap);
         }
 
         return _frame;
@@ -199,8 +204,8 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
 
     // Targets keep their contents: the framework would otherwise clear a target every time it is bound, and the
     // frame target is bound again after each blurred layer.
-    private RenderTarget2D NewTarget(int width, int height, string name) =>
-        new(_device, Math.Max(1, width), Math.Max(1, height), false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents)
+    private RenderTarget2D NewTarget(int width, int height, string name, bool mipMap = false) =>
+        new(_device, Math.Max(1, width), Math.Max(1, height), mipMap, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents)
         {
             Name = name,
         };

@@ -9,7 +9,7 @@ namespace Lumenvale.Engine.MonoGame.Rendering;
 /// </summary>
 public static class SepiaTone
 {
-    /// <summary>Tones straight or premultiplied RGBA bytes in place.</summary>
+    /// <summary>Tones premultiplied RGBA bytes in place (opaque pixels are the same either way).</summary>
     public static void ApplyPremultiplied(Span<byte> rgba)
     {
         for (var i = 0; i + 3 < rgba.Length; i += 4)
