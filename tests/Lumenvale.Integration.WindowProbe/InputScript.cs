@@ -1,4 +1,5 @@
 using Lumenvale.Engine.MonoGame.Hosting;
+using Lumenvale.Engine.Rendering;
 using Lumenvale.Integration.Tests.Window;
 using L = Lumenvale.Integration.Tests.Window.ProbeLayout;
 
@@ -10,9 +11,6 @@ internal static class InputScript
     private const byte FocusGained = 12;
     private const byte FocusLost = 13;
     private const byte Close = 14;
-
-    /// <summary>The frame after which the script closes the window.</summary>
-    public const int LastFrame = 32;
 
     // SDL's scan codes and key symbols.
     private static readonly (int Scancode, int Sym) Escape = (41, 27);
@@ -34,6 +32,7 @@ internal static class InputScript
                 SdlEvents.MouseButton(window, false, x, y);
                 break;
             case 5:
+                host.SetTextInputArea(new RectF(L.ButtonAt.X - 100, L.ButtonAt.Y - 20, 200, 40));
                 SdlEvents.Composition(window, L.ComposingText, 2);
                 break;
             case 6:
@@ -63,19 +62,19 @@ internal static class InputScript
                 host.Context.Platform.SetClipboardText(L.ClipboardText);
                 report.Clipboard = host.Context.Platform.GetClipboardText();
                 break;
-            case 20:
+            case L.F11Frame:
                 SdlEvents.Key(window, true, F11.Scancode, F11.Sym);
                 SdlEvents.Key(window, false, F11.Scancode, F11.Sym);
                 break;
-            case 26:
+            case L.AltEnterFrame:
                 SdlEvents.Key(window, true, LeftAlt.Scancode, LeftAlt.Sym);
                 SdlEvents.Key(window, true, Enter.Scancode, Enter.Sym);
                 break;
-            case 27:
+            case L.AltEnterFrame + 1:
                 SdlEvents.Key(window, false, Enter.Scancode, Enter.Sym);
                 SdlEvents.Key(window, false, LeftAlt.Scancode, LeftAlt.Sym);
                 break;
-            case LastFrame:
+            case L.InputLastFrame:
                 SdlEvents.Window(window, Close);
                 break;
         }

@@ -50,7 +50,7 @@ public sealed class MonoGameHostOptions
     /// <summary>The drawn frame (from 1) the screenshot is taken after.</summary>
     public long ScreenshotFrame { get; set; } = 1;
 
-    /// <summary>Parses "WxH" (as in "540x960") into a client size.</summary>
+    /// <summary>Parses "WxH" (as in "540x960") into a client size no smaller than the window's minimum.</summary>
     public static bool TryParseWindowSize(string? text, out int width, out int height)
     {
         width = height = 0;
@@ -60,7 +60,7 @@ public sealed class MonoGameHostOptions
         return parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width >= WindowSettingsStore.MinimumSize && height >= WindowSettingsStore.MinimumSize
+            && width >= MonoGameHost.MinimumWindowWidth && height >= MonoGameHost.MinimumWindowHeight
             && width <= WindowSettingsStore.MaximumSize && height <= WindowSettingsStore.MaximumSize;
     }
 
@@ -81,7 +81,7 @@ public sealed class MonoGameHostOptions
                 case "--window":
                     var size = Value(args, ref i, a);
                     if (!TryParseWindowSize(size, out var w, out var h))
-                        throw new FormatException($"--window wants WIDTHxHEIGHT between {WindowSettingsStore.MinimumSize} and {WindowSettingsStore.MaximumSize}, got '{size}'");
+                        throw new FormatException($"--window wants WIDTHxHEIGHT of at least {MonoGameHost.MinimumWindowWidth}x{MonoGameHost.MinimumWindowHeight}, got '{size}'");
                     WindowWidth = w;
                     WindowHeight = h;
                     break;

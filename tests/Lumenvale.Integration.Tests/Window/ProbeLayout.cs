@@ -63,6 +63,13 @@ public static class ProbeLayout
     public static readonly Vector2 ButtonAt = new(0, 300);
     public const float ButtonSize = 200;
 
+    /// <summary>The input probe presses F11 after this frame and Alt+Enter after <see cref="AltEnterFrame"/>.</summary>
+    public const int F11Frame = 20;
+    public const int AltEnterFrame = 26;
+
+    /// <summary>The input probe closes the window after this frame.</summary>
+    public const int InputLastFrame = 32;
+
     /// <summary>Text the input probe types through the window, a character beyond the basic plane included.</summary>
     public const string TypedText = "名前\U0001F338";
 

@@ -39,16 +39,18 @@ public sealed class WindowInputTests
         Assert.True(r.QuitSeen);
 
         // The close button ended the run, not the frame limit.
-        Assert.Equal(32, r.Frames);
+        Assert.Equal(L.InputLastFrame, r.Frames);
     }
 
     [WindowFact]
     public void F11_and_alt_enter_switch_full_screen_and_stay_with_the_host()
     {
         var r = _session.Input.Report;
-        Assert.False(r.FullScreen[19]);
-        Assert.True(r.FullScreen[21]);
-        Assert.NotEqual(WindowSession.ProbeWindow, r.Sizes[21]);
+        // Entry n is the state after frame n + 1; a key pressed after frame f acts in frame f + 1.
+        Assert.False(r.FullScreen[L.F11Frame - 1]);
+        Assert.True(r.FullScreen[L.F11Frame]);
+        Assert.NotEqual(WindowSession.ProbeWindow, r.Sizes[L.F11Frame]);
+        Assert.True(r.FullScreen[L.AltEnterFrame - 1]);
         Assert.False(r.FullScreen[^1]);
         Assert.Equal(WindowSession.ProbeWindow, r.Sizes[^1]);
         Assert.Equal(0, r.FullScreenKeyPresses);
