@@ -9,7 +9,7 @@ namespace Lumenvale.Integration.WindowProbe;
 
 /// <summary>
 /// Opens a real window for the window tests, runs one of two scenes, and writes what it saw as JSON.
-/// <c>--scene render|input --data DIR --report FILE [--resize WxH@FRAME]</c> and the host's own options
+/// <c>--scene render|input|sample --data DIR --report FILE [--resize WxH@FRAME]</c> and the host's own options
 /// (<c>--window</c>, <c>--frames</c>, <c>--screenshot</c>, ...).
 /// </summary>
 internal static class Program
@@ -54,7 +54,14 @@ internal static class Program
         {
             RenderScene.Register(ctx, pixels);
             InputScene.Register(ctx, r => recorder = r);
-            ctx.World.LoadScene(scene == "input" ? InputScene.Name : RenderScene.Name);
+            ctx.World.Services.Set(Engine.UI.TextService.LoadBundled());
+            Engine.Hosting.SampleScene.Register(ctx.World);
+            ctx.World.LoadScene(scene switch
+            {
+                "input" => InputScene.Name,
+                "sample" => Engine.Hosting.SampleScene.Name,
+                _ => RenderScene.Name,
+            });
         });
         host.FrameDrawn += h =>
         {
