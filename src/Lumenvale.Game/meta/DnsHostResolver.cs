@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 
@@ -11,11 +10,13 @@ public sealed class DnsHostResolver : IHostResolver
 
     public IReadOnlyList<IPAddress> Resolve(string host, TimeSpan timeout, CancellationToken cancellation)
     {
-        var lookup = Dns.GetHostAddressesAsync(host, AddressFamily.Unspecified, cancellation);
-        // A resolver that hangs must not keep the request thread alive for good.
-        if (!lookup.Wait((int)Math.Clamp(timeout.TotalMilliseconds, 1, int.MaxValue), cancellation))
-            throw new TimeoutException(string.Create(CultureInfo.InvariantCulture, $"No answer for '{host}' within {timeout.TotalSeconds:0.#} s"));
-        return lookup.Result
+        // A resolver that hangs must not keep the request thread alive for good: WaitAsync gives up after the
+        // time-out, and rethrows the look-up's own error rather than an aggregate of it.
+        var addresses = Dns.GetHostAddressesAsync(host, AddressFamily.Unspecified, cancellation)
+            .WaitAsync(timeout, cancellation)
+            .GetAwaiter()
+            .GetResult();
+        return addresses
             .Where(a => a.AddressFamily is AddressFamily.InterNetwork or AddressFamily.InterNetworkV6)
             .ToArray();
     }

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using Lumenvale.Engine.Core;
 
@@ -154,7 +155,7 @@ public sealed class NtpRequest
             socket.SendTo(request, server);
             return true;
         }
-        catch (System.Net.Sockets.SocketException ex) when (!IsCancelled)
+        catch (SocketException ex) when (!IsCancelled)
         {
             // An address the machine has no route to (IPv6 on an IPv4-only network, say): try the next one.
             _log.Info($"NtpRequest send failed >> {server}: {ex.SocketErrorCode}");

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Lumenvale.Game.Meta;
 
 /// <summary>
@@ -28,5 +30,5 @@ public static class NtpTimestamp
 
     /// <summary>The timestamp at <paramref name="offset"/> of a datagram, big-endian.</summary>
     public static ulong Read(ReadOnlySpan<byte> datagram, int offset) =>
-        System.Buffers.Binary.BinaryPrimitives.ReadUInt64BigEndian(datagram.Slice(offset, 8));
+        BinaryPrimitives.ReadUInt64BigEndian(datagram.Slice(offset, 8));
 }

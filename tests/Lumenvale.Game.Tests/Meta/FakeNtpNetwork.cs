@@ -52,7 +52,8 @@ internal sealed class FakeNtpNetwork : INtpSocketFactory, IHostResolver
 
         public AddressFamily Family => family;
 
-        public List<(byte[] Datagram, IPEndPoint To)> Sent { get; } = [];
+        /// <summary>What was sent, each recorded once its answers are queued.</summary>
+        public ConcurrentQueue<(byte[] Datagram, IPEndPoint To)> Sent { get; } = new();
 
         public bool IsClosed => _closed.IsCancellationRequested;
 
@@ -65,9 +66,9 @@ internal sealed class FakeNtpNetwork : INtpSocketFactory, IHostResolver
             ObjectDisposedException.ThrowIf(IsClosed, this);
             if (network.Unreachable.Contains(server.Address))
                 throw new SocketException((int)SocketError.NetworkUnreachable);
-            Sent.Add((datagram, server));
             foreach (var reply in network.Respond(datagram, server))
                 _inbox.Add(reply);
+            Sent.Enqueue((datagram, server));
         }
 
         public bool TryReceive(byte[] buffer, TimeSpan timeout, out int length, out IPEndPoint sender)

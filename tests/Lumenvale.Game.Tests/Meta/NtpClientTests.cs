@@ -50,25 +50,28 @@ public sealed class NtpClientTests
         Assert.True(_network.Sockets.Single().IsClosed);
     }
 
-    public static TheoryData<string, Func<byte[], IPEndPoint, (byte[], IPEndPoint)>, NtpReplyFault> Forged => new()
+    private static readonly Dictionary<string, (Func<byte[], IPEndPoint, (byte[], IPEndPoint)> Forge, NtpReplyFault Fault)> Forgeries = new()
     {
-        { "client mode", (r, to) => (NtpForge.Reply(r, ServerTime, header: 0x0B), to), NtpReplyFault.NotServerMode },
-        { "broadcast mode", (r, to) => (NtpForge.Reply(r, ServerTime, header: 0x0D), to), NtpReplyFault.NotServerMode },
-        { "47 bytes", (r, to) => (NtpForge.Reply(r, ServerTime, length: 47), to), NtpReplyFault.TooShort },
-        { "wrong origin", (r, to) => (NtpForge.Reply(r, ServerTime, origin: NtpForge.RequestTransmit(r) ^ 1), to), NtpReplyFault.WrongOrigin },
-        { "zero origin", (r, to) => (NtpForge.Reply(r, ServerTime, origin: 0), to), NtpReplyFault.WrongOrigin },
-        { "another port", (r, to) => (NtpForge.Reply(r, ServerTime), new IPEndPoint(to.Address, 124)), NtpReplyFault.WrongSender },
-        { "another host", (r, to) => (NtpForge.Reply(r, ServerTime), new IPEndPoint(IPAddress.Parse("192.0.2.66"), 123)), NtpReplyFault.WrongSender },
-        { "stratum 0", (r, to) => (NtpForge.Reply(r, ServerTime, stratum: 0), to), NtpReplyFault.ZeroStratum },
-        { "stratum 16", (r, to) => (NtpForge.Reply(r, ServerTime, stratum: 16), to), NtpReplyFault.Unsynchronised },
-        { "leap alarm", (r, to) => (NtpForge.Reply(r, ServerTime, header: 0xCC), to), NtpReplyFault.Unsynchronised },
-        { "no transmit time", (r, to) => (NtpForge.WithTransmit(NtpForge.Reply(r, ServerTime), 0), to), NtpReplyFault.NoTransmitTime },
+        ["client mode"] = ((r, to) => (NtpForge.Reply(r, ServerTime, header: 0x0B), to), NtpReplyFault.NotServerMode),
+        ["broadcast mode"] = ((r, to) => (NtpForge.Reply(r, ServerTime, header: 0x0D), to), NtpReplyFault.NotServerMode),
+        ["47 bytes"] = ((r, to) => (NtpForge.Reply(r, ServerTime, length: 47), to), NtpReplyFault.TooShort),
+        ["wrong origin"] = ((r, to) => (NtpForge.Reply(r, ServerTime, origin: NtpForge.RequestTransmit(r) ^ 1), to), NtpReplyFault.WrongOrigin),
+        ["zero origin"] = ((r, to) => (NtpForge.Reply(r, ServerTime, origin: 0), to), NtpReplyFault.WrongOrigin),
+        ["another port"] = ((r, to) => (NtpForge.Reply(r, ServerTime), new IPEndPoint(to.Address, 124)), NtpReplyFault.WrongSender),
+        ["another host"] = ((r, to) => (NtpForge.Reply(r, ServerTime), new IPEndPoint(IPAddress.Parse("192.0.2.66"), 123)), NtpReplyFault.WrongSender),
+        ["stratum 0"] = ((r, to) => (NtpForge.Reply(r, ServerTime, stratum: 0), to), NtpReplyFault.ZeroStratum),
+        ["stratum 16"] = ((r, to) => (NtpForge.Reply(r, ServerTime, stratum: 16), to), NtpReplyFault.Unsynchronised),
+        ["leap alarm"] = ((r, to) => (NtpForge.Reply(r, ServerTime, header: 0xCC), to), NtpReplyFault.Unsynchronised),
+        ["no transmit time"] = ((r, to) => (NtpForge.WithTransmit(NtpForge.Reply(r, ServerTime), 0), to), NtpReplyFault.NoTransmitTime),
     };
 
+    public static TheoryData<string> ForgeryKinds => [.. Forgeries.Keys];
+
     [Theory]
-    [MemberData(nameof(Forged))]
-    public void A_forged_or_unusable_reply_is_dropped_and_the_request_never_completes(string kind, Func<byte[], IPEndPoint, (byte[], IPEndPoint)> forge, NtpReplyFault fault)
+    [MemberData(nameof(ForgeryKinds))]
+    public void A_forged_or_unusable_reply_is_dropped_and_the_request_never_completes(string kind)
     {
+        var (forge, fault) = Forgeries[kind];
         _network.Respond = (request, to) => [forge(request, to)];
         using var client = Client();
 
