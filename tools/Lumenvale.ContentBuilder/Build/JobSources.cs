@@ -1,0 +1,13 @@
+using Lumenvale.ContentBuilder.Audio;
+
+namespace Lumenvale.ContentBuilder.Build;
+
+/// <summary>Every family of content the builder makes.</summary>
+internal static class JobSources
+{
+    public static IReadOnlyList<IJobSource> All { get; } =
+    [
+        new SoundJobSource(),
+        new MusicJobSource(),
+    ];
+}
