@@ -70,7 +70,7 @@ internal sealed class JobRunner
             }
             catch (Exception e)
             {
-                failures.Add(job.Id + ": " + e);
+                failures.Add(job.Id + ": " + (e is InvalidDataException or FormatException ? e.Message : e.ToString()));
             }
         });
 
