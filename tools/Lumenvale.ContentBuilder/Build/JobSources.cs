@@ -1,3 +1,4 @@
+using Lumenvale.ContentBuilder.Art.Characters;
 using Lumenvale.ContentBuilder.Audio;
 
 namespace Lumenvale.ContentBuilder.Build;
@@ -9,5 +10,6 @@ internal static class JobSources
     [
         new SoundJobSource(),
         new MusicJobSource(),
+        new CharacterJobSource(),
     ];
 }
