@@ -1,4 +1,6 @@
+using Lumenvale.ContentBuilder.Art.Backgrounds;
 using Lumenvale.ContentBuilder.Art.Characters;
+using Lumenvale.ContentBuilder.Art.Stills;
 using Lumenvale.ContentBuilder.Audio;
 
 namespace Lumenvale.ContentBuilder.Build;
@@ -11,5 +13,7 @@ internal static class JobSources
         new SoundJobSource(),
         new MusicJobSource(),
         new CharacterJobSource(),
+        new BackgroundJobSource(),
+        new StillJobSource(),
     ];
 }

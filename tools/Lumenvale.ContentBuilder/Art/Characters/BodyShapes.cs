@@ -39,16 +39,16 @@ public static class BodyShapes
         var top = f.ShoulderY - 0.03f * f.H;
         path.MoveTo(f.Cx - neckHalf, top);
         var s = f.ShoulderHalf * scale;
-        path.CubicTo(f.Cx - s * 0.6f, top + 0.01f * f.H, f.Cx - s * 1.0f, top + 0.03f * f.H, f.Cx - s * 1.02f, f.ShoulderY + 0.16f * f.H);
+        path.CubicTo(f.Cx - s * 0.55f, top + 0.02f * f.H, f.Cx - s * 0.96f, top + 0.05f * f.H, f.Cx - s * 1.02f, f.ShoulderY + 0.22f * f.H);
         var steps = 8;
-        var ys = Enumerable.Range(1, steps).Select(i => f.ShoulderY + 0.16f * f.H + (bottom - f.ShoulderY - 0.16f * f.H) * i / steps).ToList();
+        var ys = Enumerable.Range(1, steps).Select(i => f.ShoulderY + 0.22f * f.H + (bottom - f.ShoulderY - 0.22f * f.H) * i / steps).ToList();
         foreach (var y in ys)
             path.LineTo(f.Cx - Half(f, y, flare, bottom, scale), y);
         path.QuadTo(f.Cx, bottom + 0.03f * f.H, f.Cx + Half(f, bottom, flare, bottom, scale), bottom);
         for (var i = ys.Count - 2; i >= 0; i--)
             path.LineTo(f.Cx + Half(f, ys[i], flare, bottom, scale), ys[i]);
-        path.LineTo(f.Cx + s * 1.02f, f.ShoulderY + 0.16f * f.H);
-        path.CubicTo(f.Cx + s * 1.0f, top + 0.03f * f.H, f.Cx + s * 0.6f, top + 0.01f * f.H, f.Cx + neckHalf, top);
+        path.LineTo(f.Cx + s * 1.02f, f.ShoulderY + 0.22f * f.H);
+        path.CubicTo(f.Cx + s * 0.96f, top + 0.05f * f.H, f.Cx + s * 0.55f, top + 0.02f * f.H, f.Cx + neckHalf, top);
         if (vNeck)
             path.LineTo(f.Cx, f.ShoulderY + neckDepth * f.H);
         else

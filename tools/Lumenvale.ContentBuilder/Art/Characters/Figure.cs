@@ -33,23 +33,23 @@ public sealed class Figure
         Top = top - look.Height * 60f;
         Cx = CanvasWidth / 2f;
         Chin = Top + H;
-        ShoulderY = Chin + 0.34f * H;
+        ShoulderY = Chin + 0.24f * H;
         ShoulderHalf = shoulder * W;
-        ChestY = Chin + 0.85f * H;
-        WaistY = Chin + 1.55f * H;
+        ChestY = Chin + 0.78f * H;
+        WaistY = Chin + 1.45f * H;
         WaistHalf = waist * W;
-        HipY = Chin + 2.05f * H;
+        HipY = Chin + 1.95f * H;
         HipHalf = hip * W;
         EyeY = Top + 0.6f * H;
         EyeDx = 0.215f * W;
         var (ew, eh) = look.Eyes.Shape switch
         {
-            "almond" => (0.2f, 0.13f),
-            "narrow" => (0.2f, 0.085f),
-            "sharp" => (0.19f, 0.11f),
-            "droopy" => (0.2f, 0.14f),
-            "small" => (0.15f, 0.08f),
-            _ => (0.21f, 0.165f),
+            "almond" => (0.22f, 0.145f),
+            "narrow" => (0.215f, 0.1f),
+            "sharp" => (0.21f, 0.125f),
+            "droopy" => (0.22f, 0.16f),
+            "small" => (0.16f, 0.09f),
+            _ => (0.235f, 0.185f),
         };
         EyeW = ew * W;
         EyeH = eh * H;
@@ -117,7 +117,7 @@ public sealed class Figure
     public (SKPoint Shoulder, SKPoint Elbow, SKPoint Wrist) Arm(int side)
     {
         var s = side;
-        var shoulder = new SKPoint(Cx + s * ShoulderHalf * 0.9f, ShoulderY + 0.16f * H);
+        var shoulder = new SKPoint(Cx + s * ShoulderHalf * 0.8f, ShoulderY + 0.24f * H);
         var elbowDown = new SKPoint(Cx + s * (Math.Max(ShoulderHalf, WaistHalf) * 1.02f + 0.04f * W), WaistY - 0.08f * H);
         var wristDown = new SKPoint(Cx + s * (HipHalf * 1.0f + 0.1f * W), HipY + 0.2f * H);
         var pose = Look.Pose;

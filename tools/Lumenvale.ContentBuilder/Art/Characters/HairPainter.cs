@@ -43,21 +43,28 @@ public static class HairPainter
 
         if (hair.Back == "float")
         {
-            // Hair lifting like water around a figure of light.
-            var flow = new List<SKPoint>();
-            for (var i = 0; i <= 8; i++)
+            // Hair lifting like water around a figure of light: tapered locks rising and curling outward.
+            var headY = f.Top + 0.35f * f.H;
+            for (var i = 0; i < 9; i++)
             {
                 var t = i / 8f;
-                var x = f.Cx - 0.95f * f.W + t * 1.9f * f.W;
-                var y = f.Top - (0.5f + 0.45f * MathF.Sin(t * MathF.PI)) * f.H + MathF.Sin(t * 19) * 0.08f * f.H;
-                flow.Add(new SKPoint(x, y));
+                var angle = MathF.PI * (1.08f + 0.84f * t);
+                var reach = (0.85f + 0.35f * MathF.Sin(t * MathF.PI)) * f.H;
+                var baseX = f.Cx + MathF.Cos(angle) * 0.45f * f.W;
+                var baseY = headY + MathF.Sin(angle) * 0.45f * f.H;
+                var tip = new SKPoint(f.Cx + MathF.Cos(angle) * reach * 0.9f, headY + MathF.Sin(angle) * reach * 0.7f);
+                var curl = (t - 0.5f) * 0.5f * f.W;
+                var lockHalf = 0.13f * f.W;
+                var lockPath = new SKPath();
+                lockPath.MoveTo(baseX - lockHalf, baseY);
+                lockPath.CubicTo(baseX - lockHalf + curl * 0.2f, (baseY + tip.Y) / 2, tip.X - curl - lockHalf * 0.5f, tip.Y + 0.2f * f.H, tip.X + curl * 0.3f, tip.Y);
+                lockPath.CubicTo(tip.X - curl + lockHalf * 0.5f, tip.Y + 0.25f * f.H, baseX + lockHalf + curl * 0.2f, (baseY + tip.Y) / 2, baseX + lockHalf, baseY);
+                lockPath.Close();
+                Draw.Shaded(canvas, lockPath, i % 2 == 0 ? color : Ink.Light(color, 0.12f), 2.6f, 6, 0, 0.25f);
             }
 
-            flow.Add(new SKPoint(f.Cx + 0.7f * f.W, f.Top + 0.9f * f.H));
-            flow.Add(new SKPoint(f.Cx - 0.7f * f.W, f.Top + 0.9f * f.H));
-            var shape = Draw.Smooth(flow);
-            Draw.Shaded(canvas, shape, dark, 3f, 10, 0, 0.3f);
-            Strands(canvas, shape, color, random, 14);
+            var fall = Draw.Ellipse(f.Cx, f.Top + 0.7f * f.H, 0.66f * f.W, 0.5f * f.H);
+            Draw.Shaded(canvas, fall, dark, 3f, 8, 0, 0.3f);
             return;
         }
 

@@ -28,7 +28,7 @@ public static class HeadPainter
 
     public static void Neck(SKCanvas canvas, Figure f)
     {
-        var half = (f.Male ? 0.16f : 0.13f) * f.W * (f.Look.Figure is "bigman" or "portly" ? 1.35f : 1f);
+        var half = (f.Male ? 0.19f : 0.155f) * f.W * (f.Look.Figure is "bigman" or "portly" ? 1.35f : 1f);
         var neck = new SKPath();
         neck.MoveTo(f.Cx - half, f.Top + 0.78f * f.H);
         neck.LineTo(f.Cx - half * 1.05f, f.ShoulderY + 0.02f * f.H);
@@ -65,10 +65,13 @@ public static class HeadPainter
         Draw.Path(canvas, head, skin);
         // Shade the far cheek and the jaw only; the middle of the face stays flat for the eyelids.
         using var shifted = new SKPath(head);
-        shifted.Transform(SKMatrix.CreateTranslation(-0.07f * f.W, -0.03f * f.H));
+        shifted.Transform(SKMatrix.CreateTranslation(-0.045f * f.W, -0.02f * f.H));
         using var crescent = head.Op(shifted, SKPathOp.Difference);
         if (crescent is not null)
-            Draw.Path(canvas, crescent, Ink.Alpha(Ink.Shadow(skin, 0.55f), 0.55f));
+            Draw.Path(canvas, crescent, Ink.Alpha(Ink.Shadow(skin, 0.4f), 0.4f));
+        // Warm cheeks on every face.
+        foreach (var side in new[] { -1, 1 })
+            Draw.Glow(canvas, f.Cx + side * 0.27f * f.W, f.EyeY + 0.15f * f.H, 0.12f * f.W, Ink.Alpha(new SKColor(0xF4, 0x8A, 0x88), 0.28f));
         Draw.Line(canvas, head, Ink.Line(skin), 3f);
         // Nose: a small soft shadow and a tick of line.
         var nose = Draw.Curve(new SKPoint(f.Cx + 0.015f * f.W, f.NoseY - 0.035f * f.H), new SKPoint(f.Cx + 0.035f * f.W, f.NoseY + 0.01f * f.H),

@@ -105,14 +105,12 @@ public static partial class OutfitPainter
             {
                 // Lining along the opening.
                 using var lining = new SKPath(gap);
-                lining.Transform(SKMatrix.CreateScale(1.18f, 1, f.Cx, f.WaistY));
-                using var liningShape = body.Op(lining, SKPathOp.Intersect);
+                lining.Transform(SKMatrix.CreateScale(1.25f, 1, f.Cx, f.WaistY));
+                using var strip = lining.Op(gap, SKPathOp.Difference);
+                using var liningShape = strip is null ? null : body.Op(strip, SKPathOp.Intersect);
                 if (liningShape is not null)
                     Draw.Shaded(canvas, liningShape, trim, 2.6f, 4, 0, 0.25f);
-                canvas.Save();
-                using var opening = body.Op(gap, SKPathOp.Difference);
                 Draw.Shaded(canvas, opened, color, 3, 14, 0, 0.32f);
-                canvas.Restore();
                 Folds(canvas, f, opened, color, random, 5);
             }
         }

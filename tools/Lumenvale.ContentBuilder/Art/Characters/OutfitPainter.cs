@@ -203,14 +203,20 @@ public static partial class OutfitPainter
                 break;
             case "embroidery":
             {
-                using var line = Draw.Stroke(Ink.Alpha(color, 0.9f), 2.2f);
-                for (var i = 0; i < 6; i++)
+                // Rows of little book spines stitched along both front edges.
+                using var line = Draw.Stroke(Ink.Alpha(color, 0.85f), 1.8f);
+                foreach (var s in new[] { -1, 1 })
                 {
-                    var y = f.ChestY + i * 0.28f * f.H;
-                    foreach (var s in new[] { -1, 1 })
+                    var x0 = f.Cx + s * 0.1f * f.W;
+                    for (var y = f.ChestY; y < Figure.CanvasHeight - 20; y += 0.2f * f.H)
                     {
-                        var x = f.Cx + s * (0.16f * f.W + i * 0.012f * f.W);
-                        canvas.DrawRect(x - 0.03f * f.W, y, 0.06f * f.W, 0.16f * f.H, line);
+                        for (var k = 0; k < 3; k++)
+                        {
+                            var x = x0 + s * k * 0.035f * f.W;
+                            canvas.DrawLine(x, y, x, y + 0.1f * f.H + (k % 2) * 0.02f * f.H, line);
+                        }
+
+                        canvas.DrawLine(x0 - s * 0.01f * f.W, y + 0.13f * f.H, x0 + s * 0.1f * f.W, y + 0.13f * f.H, line);
                     }
                 }
 
