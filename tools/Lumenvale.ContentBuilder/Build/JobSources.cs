@@ -1,6 +1,7 @@
 using Lumenvale.ContentBuilder.Art.Backgrounds;
 using Lumenvale.ContentBuilder.Art.Characters;
 using Lumenvale.ContentBuilder.Art.Stills;
+using Lumenvale.ContentBuilder.Art.Ui;
 using Lumenvale.ContentBuilder.Audio;
 
 namespace Lumenvale.ContentBuilder.Build;
@@ -15,5 +16,6 @@ internal static class JobSources
         new CharacterJobSource(),
         new BackgroundJobSource(),
         new StillJobSource(),
+        new UiJobSource(),
     ];
 }

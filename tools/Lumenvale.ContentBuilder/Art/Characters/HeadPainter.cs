@@ -111,7 +111,7 @@ public static class HeadPainter
                     canvas.ClipPath(jaw, antialias: true);
                     using var band = new SKPath();
                     band.AddOval(new SKRect(f.Cx - 0.5f * f.W, f.MouthY - 0.08f * f.H, f.Cx + 0.5f * f.W, f.Chin + 0.2f * f.H));
-                    Draw.Path(canvas, band, Ink.Alpha(Ink.Mix(f.HairColor, f.Skin, 0.5f), 0.25f));
+                    Draw.Path(canvas, band, Ink.Alpha(Ink.Mix(f.HairColor, f.Skin, 0.6f), 0.12f));
                     canvas.Restore();
                     break;
                 }
