@@ -108,13 +108,23 @@ public static class MusicRenderer
         return result;
     }
 
-    /// <summary>Brings the peak to the master level with a gentle saturation above 0.8 so nothing ever clips.</summary>
+    /// <summary>Loudness every track is brought to, so that scenes do not jump in level when the music changes.</summary>
+    private const double TargetRms = 0.17;
+
+    /// <summary>
+    /// Brings the track to a common loudness, never letting the peak pass the master level, with a gentle
+    /// saturation above 0.8 so nothing ever clips.
+    /// </summary>
     private static void Master(StereoBuffer buffer, double level)
     {
         var peak = buffer.Peak();
         if (peak <= 0)
             return;
-        var gain = (float)(level / peak);
+        var sum = 0.0;
+        for (var i = 0; i < buffer.Length; i++)
+            sum += buffer.Left[i] * buffer.Left[i] + buffer.Right[i] * buffer.Right[i];
+        var rms = Math.Sqrt(sum / (2.0 * buffer.Length));
+        var gain = (float)Math.Min(level / peak, TargetRms / Math.Max(rms, 1e-6));
         for (var i = 0; i < buffer.Length; i++)
         {
             buffer.Left[i] = Soft(buffer.Left[i] * gain);

@@ -15,6 +15,7 @@ public sealed class Drum : IInstrument
         return _piece switch
         {
             "kick" => Kick(sampleRate, velocity),
+            "tom" => Tom(sampleRate, velocity),
             "snare" => Noise(sampleRate, random, velocity, 0.18, 2200, 0.8, 0.5, 190),
             "brush" => Noise(sampleRate, random, velocity, 0.22, 3500, 0.6, 0.35, 0),
             "hat" => Noise(sampleRate, random, velocity, 0.045, 9000, 1.2, 0.22, 0, highPass: true),
@@ -37,6 +38,21 @@ public sealed class Drum : IInstrument
             var f = 45 + 75 * Math.Exp(-t * 30);
             phase += f / sampleRate;
             output[i] = (float)(Math.Sin(2 * Math.PI * phase) * Math.Exp(-t * 9) * 0.7 * velocity);
+        }
+
+        return output;
+    }
+
+    private static float[] Tom(int sampleRate, double velocity)
+    {
+        var length = (int)(0.5 * sampleRate);
+        var output = new float[length];
+        var phase = 0.0;
+        for (var i = 0; i < length; i++)
+        {
+            var t = (double)i / sampleRate;
+            phase += (95 + 70 * Math.Exp(-t * 18)) / sampleRate;
+            output[i] = (float)(Math.Sin(2 * Math.PI * phase) * Math.Exp(-t * 6) * 0.6 * velocity);
         }
 
         return output;
