@@ -15,8 +15,11 @@ internal static class Program
               DIR/server/. Up-to-date outputs are skipped.
           sheets --out DIR [--content DIR]
               Writes one contact sheet per family (characters with all faces, backgrounds, stills, UI).
-          lint-assets [--content DIR] [--out DIR]
-              Checks that every picture and sound the tables name is made by the builder.
+          lint-assets [--content DIR] [--out TABLES]
+              Checks that every picture, sound, stand picture and face the tables and story scripts name is made
+              by the builder (tables from content/CsvJP unless --out names another folder).
+          characters-json [--content DIR]
+              Writes content/art/characters.json, the list of picture sets the game configures itself from.
           verify-deterministic [--out DIR] [--content DIR]   (also: --verify-deterministic)
               Builds twice from scratch and compares the two folders byte for byte.
         """;
@@ -55,6 +58,7 @@ internal static class Program
                 "build" => RequireOut(options) ?? ContentBuild.Run(options, Log),
                 "sheets" => RequireOut(options) ?? Sheets.ContactSheets.Run(options, Log),
                 "lint-assets" => Lint.AssetLint.Run(options, Log),
+                "characters-json" => WriteCharacterList(options, Log),
                 "verify-deterministic" or "--verify-deterministic" => DeterminismCheck.Run(options, Log),
                 _ => Unknown(command),
             };
@@ -64,6 +68,17 @@ internal static class Program
             Console.Error.WriteLine("error: " + e.Message);
             return 1;
         }
+    }
+
+    private static int WriteCharacterList(BuildOptions options, Action<string> log)
+    {
+        var sources = new ContentSources(options.ContentDir ?? ContentSources.Locate()
+            ?? throw new InvalidOperationException("No content folder found; pass --content DIR"));
+        var cast = Art.Characters.CastFile.Load(Art.Characters.CharacterJobSource.CastPath(sources));
+        var path = Path.Combine(sources.ArtDir, "characters.json");
+        File.WriteAllText(path, Art.Characters.CharacterList.Write(cast));
+        log("wrote " + path);
+        return 0;
     }
 
     private static int Unknown(string command)
