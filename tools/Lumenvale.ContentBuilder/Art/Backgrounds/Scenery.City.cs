@@ -58,6 +58,15 @@ public static partial class Scenery
             var t = rows == 1 ? 1 : r / (float)(rows - 1);
             var y = top + (bottom - top) * t;
             var size = (22 + 34 * t) * scale;
+            // The terrace the row stands on: a stone ledge from each wall toward the open middle.
+            var ledge = Ink.Mix(stone, new SKColor(0x3A, 0x30, 0x3A), 0.15f + 0.2f * (1 - t));
+            var ledgeGap = gap > 0 ? gap * (0.5f + t) : -1;
+            if (ledgeGap > 0)
+            {
+                Rect(canvas, new SKRect(-5, y, W / 2f - ledgeGap + size, y + size * 0.45f), ledge, Ink.Shadow(ledge, 0.25f));
+                Rect(canvas, new SKRect(W / 2f + ledgeGap - size, y, W + 5, y + size * 0.45f), ledge, Ink.Shadow(ledge, 0.25f));
+            }
+
             var x = random.RangeF(-size, size);
             while (x < W + size)
             {

@@ -87,22 +87,49 @@ public static class ArmPainter
         }
     }
 
+    /// <summary>An arm or sleeve as a tapered shape through its joints: full at the shoulder, slimmer at the wrist.</summary>
     private static void Stroke(SKCanvas canvas, SKPath path, SKColor color, float width)
     {
-        using var outline = Draw.Stroke(Ink.Line(color), width + 6);
-        canvas.DrawPath(path, outline);
-        using var fill = Draw.Stroke(color, width);
-        canvas.DrawPath(path, fill);
-        using var shade = Draw.Stroke(Ink.Alpha(Ink.Shadow(color, 0.5f), 0.45f), width * 0.3f);
-        using var shifted = new SKPath(path);
-        shifted.Transform(SKMatrix.CreateTranslation(width * 0.3f, 0));
-        canvas.Save();
-        using var clip = new SKPath();
-        using (var p = Draw.Stroke(SKColors.Black, width))
-            p.GetFillPath(path, clip);
-        canvas.ClipPath(clip, antialias: true);
-        canvas.DrawPath(shifted, shade);
-        canvas.Restore();
+        var points = path.Points;
+        if (points.Length < 2)
+            return;
+        var shape = new SKPath();
+        for (var i = 0; i + 1 < points.Length; i++)
+        {
+            var a = points[i];
+            var b = points[i + 1];
+            var wa = width * (1 - 0.14f * i) / 2;
+            var wb = width * (1 - 0.14f * (i + 1)) / 2;
+            var dx = b.X - a.X;
+            var dy = b.Y - a.Y;
+            var length = MathF.Max(0.001f, MathF.Sqrt(dx * dx + dy * dy));
+            var nx = -dy / length;
+            var ny = dx / length;
+            using var segment = Draw.Poly(new SKPoint(a.X + nx * wa, a.Y + ny * wa), new SKPoint(b.X + nx * wb, b.Y + ny * wb),
+                new SKPoint(b.X - nx * wb, b.Y - ny * wb), new SKPoint(a.X - nx * wa, a.Y - ny * wa));
+            using var joint = new SKPath();
+            joint.AddCircle(a.X, a.Y, wa);
+            shape = Union(Union(shape, segment), joint);
+        }
+
+        using var end = new SKPath();
+        end.AddCircle(points[^1].X, points[^1].Y, width * (1 - 0.14f * (points.Length - 1)) / 2);
+        shape = Union(shape, end);
+        Draw.Shaded(canvas, shape, color, 3, width * 0.28f, 0, 0.3f);
+        shape.Dispose();
+    }
+
+    private static SKPath Union(SKPath a, SKPath b)
+    {
+        if (a.IsEmpty)
+        {
+            a.Dispose();
+            return new SKPath(b);
+        }
+
+        var result = a.Op(b, SKPathOp.Union) ?? new SKPath(a);
+        a.Dispose();
+        return result;
     }
 
     private static void Hands(SKCanvas canvas, Figure f)
@@ -128,9 +155,9 @@ public static class ArmPainter
         canvas.Save();
         canvas.RotateDegrees(angle, centre.X, centre.Y);
         var hand = Draw.Smooth([
-            new SKPoint(centre.X - 0.09f * f.W, centre.Y - 0.07f * f.H), new SKPoint(centre.X + 0.09f * f.W, centre.Y - 0.07f * f.H),
-            new SKPoint(centre.X + 0.1f * f.W, centre.Y + 0.04f * f.H), new SKPoint(centre.X, centre.Y + 0.1f * f.H),
-            new SKPoint(centre.X - 0.1f * f.W, centre.Y + 0.04f * f.H),
+            new SKPoint(centre.X - 0.1f * f.W, centre.Y - 0.08f * f.H), new SKPoint(centre.X + 0.1f * f.W, centre.Y - 0.08f * f.H),
+            new SKPoint(centre.X + 0.12f * f.W, centre.Y + 0.05f * f.H), new SKPoint(centre.X, centre.Y + 0.13f * f.H),
+            new SKPoint(centre.X - 0.12f * f.W, centre.Y + 0.05f * f.H),
         ]);
         Draw.Shaded(canvas, hand, color, 2.6f, 3, 2, 0.25f);
         var thumb = Draw.Ellipse(centre.X - side * 0.085f * f.W, centre.Y - 0.01f * f.H, 0.035f * f.W, 0.06f * f.H);

@@ -108,9 +108,9 @@ public static class HairPainter
             points.Add(new SKPoint(f.Cx + (0.55f * f.W + (half - 0.55f * f.W) * widen) + wave, y));
         }
 
-        points.Add(new SKPoint(f.Cx + 0.5f * f.W, f.Top + 0.05f * f.H));
+        points.Add(new SKPoint(f.Cx + 0.44f * f.W, f.Top + 0.08f * f.H));
         points.Add(new SKPoint(f.Cx, topY));
-        points.Add(new SKPoint(f.Cx - 0.5f * f.W, f.Top + 0.05f * f.H));
+        points.Add(new SKPoint(f.Cx - 0.44f * f.W, f.Top + 0.08f * f.H));
         var back = Draw.Smooth(points, tension: 0.9f);
         Draw.Shaded(canvas, back, dark, 3f, 10, 0, 0.3f);
         Strands(canvas, back, color, random, 10);

@@ -100,8 +100,8 @@ public static partial class OutfitPainter
                 if (g.Kind is "culottes" or "shorts")
                 {
                     using var cuff = Draw.Stroke(Ink.Line(color), 2f);
-                    canvas.DrawLine(f.Cx - BodyShapes.Half(f, f.HipY) * 1.1f, bottom - 0.08f * f.H, f.Cx - 0.05f * f.W, bottom - 0.08f * f.H, cuff);
-                    canvas.DrawLine(f.Cx + 0.05f * f.W, bottom - 0.08f * f.H, f.Cx + BodyShapes.Half(f, f.HipY) * 1.1f, bottom - 0.08f * f.H, cuff);
+                    canvas.DrawLine(f.Cx - BodyShapes.Half(f, f.HipY) * 0.95f, bottom - 0.08f * f.H, f.Cx - 0.06f * f.W, bottom - 0.08f * f.H, cuff);
+                    canvas.DrawLine(f.Cx + 0.06f * f.W, bottom - 0.08f * f.H, f.Cx + BodyShapes.Half(f, f.HipY) * 0.95f, bottom - 0.08f * f.H, cuff);
                 }
 
                 break;
