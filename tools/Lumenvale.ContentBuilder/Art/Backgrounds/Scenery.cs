@@ -27,7 +27,8 @@ public static partial class Scenery
         var c = SkyColors(tod);
         using var paint = Draw.Fill(c[0]);
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, bottom), c, [0, 0.55f, 1], SKShaderTileMode.Clamp);
-        canvas.DrawRect(0, 0, W, bottom, paint);
+        // The gradient ends at the horizon; below it the far haze fills whatever the place leaves open.
+        canvas.DrawRect(0, 0, W, H, paint);
         if (tod is TimeOfDay.Night or TimeOfDay.Festival)
             Stars(canvas, bottom * 0.6f, new SeededRandom("stars" + bottom));
     }

@@ -23,7 +23,11 @@ public static class StillPainter
                 var scale = Math.Max(spec.Width / (float)Scenery.W, spec.Height / (float)Scenery.H);
                 c.Translate((spec.Width - Scenery.W * scale) / 2, (spec.Height - Scenery.H * scale) / 2);
                 c.Scale(scale);
+                // With people in front, the place falls a little out of focus so they stand out, as in a photograph.
+                using var focus = new SKPaint { ImageFilter = spec.Figures.Count > 0 ? SKImageFilter.CreateBlur(2.5f, 2.5f) : null };
+                c.SaveLayer(focus);
                 Places.All[spec.Bg](c, new SeededRandom("background/" + spec.Bg));
+                c.Restore();
                 c.Restore();
                 Tint(c, spec.Tint, spec.Width, spec.Height);
             }
