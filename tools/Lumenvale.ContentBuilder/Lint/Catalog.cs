@@ -31,8 +31,8 @@ internal sealed class Catalog
         if (File.Exists(stills))
         {
             var options = new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-            foreach (var spec in JsonSerializer.Deserialize<StillFile>(File.ReadAllText(stills), options)?.Stills ?? [])
-                catalog.Stills.Add(spec.Name);
+            foreach (var picture in JsonSerializer.Deserialize<StillFile>(File.ReadAllText(stills), options)?.Stills ?? [])
+                catalog.Stills.Add(picture.Name);
         }
 
         foreach (var file in sources.FilesIn(sources.SoundDir, "*.sfx").Concat(sources.FilesIn(sources.MusicDir, "*.score")))

@@ -26,13 +26,13 @@ public sealed class StillJobSource : IJobSource
             if (!File.Exists(path))
                 continue;
             var stills = JsonSerializer.Deserialize<StillFile>(File.ReadAllText(path), options)?.Stills ?? [];
-            foreach (var spec in stills)
+            foreach (var picture in stills)
             {
                 // A still depends on its own entry and on the looks of the sets it shows.
-                var key = JsonSerializer.Serialize(spec) + string.Concat(spec.Figures.Select(f => cast.TryGetValue(f.Set, out var look) ? JsonSerializer.Serialize(look) : f.Set));
+                var key = JsonSerializer.Serialize(picture) + string.Concat(picture.Figures.Select(f => cast.TryGetValue(f.Set, out var look) ? JsonSerializer.Serialize(look) : f.Set));
                 var family = folder switch { "Archive/" => "archive", "specialstory/" => "specialstory", _ => Family };
-                yield return new AssetJob(folder + spec.Name, family, [], key, () =>
-                    [new OutputFile(PackageCatalog.LocalFolder + folder + spec.Name + ".png", StillPainter.Render(spec, cast))]);
+                yield return new AssetJob(folder + picture.Name, family, [], key, () =>
+                    [new OutputFile(PackageCatalog.LocalFolder + folder + picture.Name + ".png", StillPainter.Render(picture, cast))]);
             }
         }
     }

@@ -11,40 +11,40 @@ namespace Lumenvale.ContentBuilder.Art.Stills;
 /// </summary>
 public static class StillPainter
 {
-    public static byte[] Render(StillSpec spec, IReadOnlyDictionary<string, CharacterLook> cast)
+    public static byte[] Render(StillPicture picture, IReadOnlyDictionary<string, CharacterLook> cast)
     {
-        var random = new SeededRandom("still/" + spec.Name);
-        return Png.Render(spec.Width, spec.Height, c =>
+        var random = new SeededRandom("still/" + picture.Name);
+        return Png.Render(picture.Width, picture.Height, c =>
         {
-            if (spec.Bg is not null)
+            if (picture.Bg is not null)
             {
                 c.Save();
                 // Cover the picture with the place, keeping its proportions.
-                var scale = Math.Max(spec.Width / (float)Scenery.W, spec.Height / (float)Scenery.H);
-                c.Translate((spec.Width - Scenery.W * scale) / 2, (spec.Height - Scenery.H * scale) / 2);
+                var scale = Math.Max(picture.Width / (float)Scenery.W, picture.Height / (float)Scenery.H);
+                c.Translate((picture.Width - Scenery.W * scale) / 2, (picture.Height - Scenery.H * scale) / 2);
                 c.Scale(scale);
                 // With people in front, the place falls a little out of focus so they stand out, as in a photograph.
-                using var focus = new SKPaint { ImageFilter = spec.Figures.Count > 0 ? SKImageFilter.CreateBlur(2.5f, 2.5f) : null };
+                using var focus = new SKPaint { ImageFilter = picture.Figures.Count > 0 ? SKImageFilter.CreateBlur(2.5f, 2.5f) : null };
                 c.SaveLayer(focus);
-                Places.All[spec.Bg](c, new SeededRandom("background/" + spec.Bg));
+                Places.All[picture.Bg](c, new SeededRandom("background/" + picture.Bg));
                 c.Restore();
                 c.Restore();
-                Tint(c, spec.Tint, spec.Width, spec.Height);
+                Tint(c, picture.Tint, picture.Width, picture.Height);
             }
 
-            foreach (var fx in spec.Fx.Where(f => f.StartsWith("back-", StringComparison.Ordinal)))
-                StillEffects.Paint(c, fx[5..], spec.Width, spec.Height, random);
-            foreach (var figure in spec.Figures)
+            foreach (var fx in picture.Fx.Where(f => f.StartsWith("back-", StringComparison.Ordinal)))
+                StillEffects.Paint(c, fx[5..], picture.Width, picture.Height, random);
+            foreach (var figure in picture.Figures)
                 Figure(c, figure, cast);
-            if (spec.Item is not null)
+            if (picture.Item is not null)
             {
-                Draw.Glow(c, spec.Width / 2f, spec.Height * 0.48f, spec.Width * 0.6f, new SKColor(0xFF, 0xF0, 0xD0, 0x70));
-                ItemPainter.Paint(c, spec.Item, spec.Width / 2f, spec.Height * 0.48f, spec.Width * 0.3f);
+                Draw.Glow(c, picture.Width / 2f, picture.Height * 0.48f, picture.Width * 0.6f, new SKColor(0xFF, 0xF0, 0xD0, 0x70));
+                ItemPainter.Paint(c, picture.Item, picture.Width / 2f, picture.Height * 0.48f, picture.Width * 0.3f);
             }
 
-            foreach (var fx in spec.Fx.Where(f => !f.StartsWith("back-", StringComparison.Ordinal)))
-                StillEffects.Paint(c, fx, spec.Width, spec.Height, random);
-            if (spec.Bg is not null)
+            foreach (var fx in picture.Fx.Where(f => !f.StartsWith("back-", StringComparison.Ordinal)))
+                StillEffects.Paint(c, fx, picture.Width, picture.Height, random);
+            if (picture.Bg is not null)
                 Scenery.Vignette(c, 0.4f);
         });
     }

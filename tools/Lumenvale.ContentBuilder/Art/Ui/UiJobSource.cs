@@ -68,7 +68,7 @@ public sealed class UiJobSource : IJobSource
     private static List<UiSprite> StillThumbs(string stillsPath, CastFile cast)
     {
         var options = new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-        var specs = (JsonSerializer.Deserialize<StillFile>(File.ReadAllText(stillsPath), options)?.Stills ?? []).ToDictionary(s => s.Name, StringComparer.Ordinal);
+        var byName = (JsonSerializer.Deserialize<StillFile>(File.ReadAllText(stillsPath), options)?.Stills ?? []).ToDictionary(s => s.Name, StringComparer.Ordinal);
         var looks = cast.Sets.ToDictionary(s => s.Folder, StringComparer.Ordinal);
         var list = new List<UiSprite>();
         foreach (var name in GalleryStills)
@@ -79,9 +79,9 @@ public sealed class UiJobSource : IJobSource
                 "still53" => ["still53_base", "still53_3"],
                 _ => [name],
             };
-            if (!layers.All(specs.ContainsKey))
+            if (!layers.All(byName.ContainsKey))
                 continue;
-            var pictures = layers.Select(n => StillPainter.Render(specs[n], looks)).ToList();
+            var pictures = layers.Select(n => StillPainter.Render(byName[n], looks)).ToList();
             list.Add(new UiSprite("stillthumbs", "s_" + name, 160, 284, null, (c, r) =>
             {
                 foreach (var bytes in pictures)

@@ -1,7 +1,7 @@
 namespace Lumenvale.ContentBuilder.Art.Stills;
 
 /// <summary>One still, as written in content/art/stills.json.</summary>
-public sealed class StillSpec
+public sealed class StillPicture
 {
     public string Name { get; set; } = "";
 
@@ -49,5 +49,5 @@ public sealed class StillFigure
 
 public sealed class StillFile
 {
-    public List<StillSpec> Stills { get; set; } = [];
+    public List<StillPicture> Stills { get; set; } = [];
 }
