@@ -5,9 +5,10 @@ namespace Lumenvale.ContentBuilder.Audio.Encoding;
 /// <summary>
 /// Encodes float samples as Ogg Vorbis. The stream's serial number comes from the track's name and the comment
 /// header holds no date, so the same samples always give the same file. The encoder drops the last block of a
-/// stream, so the samples are followed by a short run-out (the start again, for a loop) and the final pages'
-/// granule positions are set back to the true length: decoders trim the run-out and the file plays exactly its
-/// samples, which a seamless loop needs.
+/// stream, so the samples are followed by a short run-out (the start again, for a loop), and the stream ends with
+/// the packet that completes the true length, its granule position set back to that length: decoders trim the
+/// rest of that packet and the file plays exactly its samples, which a seamless loop needs. The trim must stay
+/// inside the last packet; decoders that trim only the last packet otherwise play on past the end or never return.
 /// </summary>
 public static class OggWriter
 {
@@ -30,12 +31,10 @@ public static class OggWriter
 
             return p;
         }).ToArray();
-        var bytes = Encode(padded, sampleRate, quality, serial, title);
-        OggPages.ClampGranules(bytes, exactLength);
-        return bytes;
+        return Encode(padded, sampleRate, quality, serial, title, exactLength);
     }
 
-    private static byte[] Encode(float[][] channels, int sampleRate, float quality, int serial, string title)
+    private static byte[] Encode(float[][] channels, int sampleRate, float quality, int serial, string title, int exactLength)
     {
         using var output = new MemoryStream();
         var info = VorbisInfo.InitVariableBitRate(channels.Length, sampleRate, quality);
@@ -53,19 +52,22 @@ public static class OggWriter
         for (var read = 0; read < length; read += BlockSize)
         {
             state.WriteData(channels, Math.Min(BlockSize, length - read), read);
-            Drain(state, stream, output);
+            Drain(state, stream, output, exactLength);
         }
 
         state.WriteEndOfStream();
-        Drain(state, stream, output);
+        Drain(state, stream, output, exactLength);
         Flush(stream, output, true);
         return output.ToArray();
     }
 
-    private static void Drain(ProcessingState state, OggStream stream, Stream output)
+    private static void Drain(ProcessingState state, OggStream stream, Stream output, int exactLength)
     {
         while (!stream.Finished && state.PacketOut(out var packet))
         {
+            // The first packet to reach the true length ends the stream; the run-out after it is never written.
+            if (packet.GranulePosition >= exactLength)
+                packet = new OggPacket(packet.PacketData, endOfStream: true, exactLength, packet.PacketNumber);
             stream.PacketIn(packet);
             Flush(stream, output, false);
         }
