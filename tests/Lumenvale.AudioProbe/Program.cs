@@ -10,16 +10,25 @@ namespace Lumenvale.AudioProbe;
 /// Plays, with silence between: a sound to its end; a music track looping for a given time; the same track once at
 /// half volume; and the track looping until a third of its second pass, when the loop is turned off so that it ends
 /// with that pass. Prints what it measured as key=value lines. Usage: SOUND MUSIC LOOP-SECONDS.
+/// With "play FILE..." it plays each file once instead, in order and with silence around each: a WAV file as a
+/// sound, an Ogg file as streamed music. With "decode FILE..." it only decodes each file whole and reports its
+/// frames, in a process the caller can end should a decoder never return.
 /// </summary>
 public static class Program
 {
     private const double Pause = 0.3;
 
+    private const double PlayPause = 0.6;
+
     public static int Main(string[] args)
     {
+        if (args.Length >= 2 && args[0] == "play")
+            return PlayEach(args[1..]);
+        if (args.Length >= 2 && args[0] == "decode")
+            return DecodeEach(args[1..]);
         if (args.Length != 3)
         {
-            Console.Error.WriteLine("usage: Lumenvale.AudioProbe SOUND MUSIC LOOP-SECONDS");
+            Console.Error.WriteLine("usage: Lumenvale.AudioProbe SOUND MUSIC LOOP-SECONDS | play FILE... | decode FILE...");
             return 2;
         }
 
@@ -59,6 +68,57 @@ public static class Program
         unlooped.Loop = false;
         Report("unlooped-ended", played + frames.Run(music.Duration * 2 + 5, () => !unlooped.IsPlaying));
         frames.Run(Pause);
+        return 0;
+    }
+
+    /// <summary>
+    /// Plays the files one after another with a pause before, between and after them that is longer than any quiet
+    /// stretch inside a clip, so that the recording shows one stretch of sound per file. Reports, for file n from 1,
+    /// the device's duration of the clip and the time its voice took to end.
+    /// </summary>
+    private static int PlayEach(string[] files)
+    {
+        var log = new ConsoleLog();
+        using var device = AudioDevices.CreateBest(log, ownsAudioSystem: true);
+        Report("device", device.IsAudible ? "openal" : "silent");
+        Report("openal", LoadedOpenAl());
+        if (!device.IsAudible)
+            return 3;
+
+        var clips = new List<IAudioClip>();
+        foreach (var file in files)
+        {
+            var name = Path.GetFileName(file);
+            clips.Add(file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase)
+                ? device.OpenMusic(name, () => File.OpenRead(file)).GetValueOrThrow()
+                : device.LoadSound(name, File.ReadAllBytes(file)).GetValueOrThrow());
+        }
+
+        var frames = new FramePump(device);
+        frames.Run(PlayPause);
+        for (var i = 0; i < clips.Count; i++)
+        {
+            var key = "clip" + (i + 1).ToString(CultureInfo.InvariantCulture);
+            Report(key + "-duration", clips[i].Duration);
+            var voice = device.Play(clips[i], volume: 1f);
+            Report(key + "-ended", frames.Run(clips[i].Duration + 5, () => !voice.IsPlaying));
+            frames.Run(PlayPause);
+        }
+
+        foreach (var clip in clips)
+            clip.Dispose();
+        return 0;
+    }
+
+    /// <summary>Reports "NAME-frames" for each file as soon as it is decoded; side by side, so that one that never ends holds up no other.</summary>
+    private static int DecodeEach(string[] files)
+    {
+        Parallel.ForEach(files, file =>
+        {
+            var data = File.ReadAllBytes(file);
+            var pcm = (OggVorbisDecoder.LooksLikeOgg(data) ? OggVorbisDecoder.Decode(data) : WavDecoder.Decode(data)).GetValueOrThrow();
+            Report(Path.GetFileName(file) + "-frames", pcm.FrameCount.ToString(CultureInfo.InvariantCulture));
+        });
         return 0;
     }
 
