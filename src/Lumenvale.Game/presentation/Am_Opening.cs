@@ -1,6 +1,5 @@
 using System.Collections;
 using Lumenvale.Engine.Core;
-using Lumenvale.Engine.Routines;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;

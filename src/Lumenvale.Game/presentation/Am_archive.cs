@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Lumenvale.Engine.Core;
-using Lumenvale.Engine.Routines;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Content;

@@ -197,7 +197,7 @@ public abstract partial class StageBase
 
         bar.SetActive(true);
         var taken = Answer_Check(mNo);
-        if (bar.GetComponent<AnswerBar>() is { } frame)
+        if (bar.GetComponent<Engine.UI.Sprite>() is { } frame)
             frame.SpriteName = taken ? SelectFrameTaken : SelectFrame;
         bar.Find("Hart")?.SetActive(taken && mParameter.Length > 0);
     }

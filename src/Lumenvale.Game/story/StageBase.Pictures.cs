@@ -1,8 +1,6 @@
 using Lumenvale.Engine.Core;
-using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;
 using Lumenvale.Game.Content;
-using Lumenvale.Game.Presentation;
 
 namespace Lumenvale.Game.Story;
 

@@ -111,7 +111,7 @@ public abstract partial class StageBase
     private void RecordNextStage(PPManager pp, string id)
     {
         _chapterList?.SetNextData(id);
-        if (_chapterList is null || GlobalData.iNextChapter < 1 || GlobalData.iNextStgNum < 0)
+        if (_chapterList is null || GlobalData.iNextChapter < 1 || GlobalData.iNextChapter > StoryTables.EndingChapter || GlobalData.iNextStgNum < 0)
         {
             // A target that names no stage of the catalogue would send the player to a stage that cannot be played.
             World.Log.Error(string.Create(CultureInfo.InvariantCulture,

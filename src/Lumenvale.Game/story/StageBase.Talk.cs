@@ -51,7 +51,14 @@ public abstract partial class StageBase
 
         CheckTextNextType(row);
         if (NextType != enumTextNextType.Next)
+        {
+            var wasSkipping = emAutoMode == enumTextAutoMode.Skip;
             AutoMode = enumTextAutoMode.None;
+
+            // Skipped rows record their stills without opening them; the row where skipping stops shows its own.
+            if (wasSkipping)
+                setStill(Cell(row, Index_Illust));
+        }
 
         if (emAutoMode == enumTextAutoMode.Skip)
         {

@@ -1,6 +1,7 @@
 using System.Text;
 using Lumenvale.Engine.Rendering;
 using Lumenvale.Engine.UI;
+using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;
 using Lumenvale.Game.Presentation;
 

@@ -2,6 +2,7 @@ using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Rendering;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
+using Lumenvale.Game.Navigation;
 using Lumenvale.Game.Presentation;
 
 namespace Lumenvale.Game.Story;
@@ -144,7 +145,7 @@ public abstract partial class StageBase : Component
     private CharacterInstanceManager? _characterManager;
     private StillManager? _stillManager;
     private Am_archive? _archive;
-    private IChapterList? _chapterList;
+    private ChapterList? _chapterList;
     private string _stageName = "";
 
     /// <summary>The text advance mode. Leaving skip mode frees the input and starts the music held back while skipping.</summary>
@@ -250,10 +251,8 @@ public abstract partial class StageBase : Component
         var app = AppManager.instance!;
         stPlayerName = app.GetPlayerName();
         stDefaultPlayerName = app.GetPlayerName_Default();
-        _chapterList = app.GC_ChapterList as IChapterList ?? World.Services.TryGet<IChapterList>();
-        if (_chapterList is null)
-            World.Log.Error("ERROR [ " + GetType().Name + " > InitGameData ] no chapter catalogue; progress strings are not written");
-        _chapterList?.SetChallengeData(_stageName);
+        _chapterList = app.GC_ChapterList;
+        _chapterList.SetChallengeData(_stageName);
         InitSaveData();
         if (!Load_AdvCsvData(_stageName))
         {

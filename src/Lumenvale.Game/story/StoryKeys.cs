@@ -1,7 +1,6 @@
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Input;
 using Lumenvale.Engine.UI;
-using Lumenvale.Game.App;
 
 namespace Lumenvale.Game.Story;
 
