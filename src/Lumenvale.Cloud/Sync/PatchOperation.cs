@@ -1,0 +1,7 @@
+namespace Lumenvale.Cloud.Sync;
+
+public enum PatchOperation
+{
+    Replace,
+    Remove,
+}

@@ -1,0 +1,3 @@
+namespace Lumenvale.Cloud.Wire;
+
+internal sealed record GetIdResponse(string? IdentityId);

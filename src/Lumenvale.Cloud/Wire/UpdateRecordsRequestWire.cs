@@ -1,0 +1,3 @@
+namespace Lumenvale.Cloud.Wire;
+
+internal sealed record UpdateRecordsRequestWire(string? DeviceId, List<RecordPatchWire> RecordPatches, string SyncSessionToken);
