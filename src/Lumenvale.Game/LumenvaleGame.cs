@@ -43,7 +43,6 @@ public static class LumenvaleGame
         if (world.Services.TryGet<IAudioDevice>() is null)
             _ = new AudioSystem(world, audioDevice ?? new SilentAudioDevice(log));
         AudioManager.VolumeSource = new GlobalDataVolumes();
-        world.Services.Set<ILumenvaleTimeManager>(new NotSyncedTimeManager(log));
         world.Services.Set<IOutsideLinks>(new ConfiguredOutsideLinks(context.Platform, settings, log));
         world.Services.Set<IUsageStatistics>(new LoggedUsageStatistics(log));
 
