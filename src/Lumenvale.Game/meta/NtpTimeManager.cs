@@ -57,7 +57,7 @@ public abstract class NtpTimeManager : ExtendedBehavior
     /// <summary>True once any request of this run has completed, so that <see cref="Date"/> tells a real time.</summary>
     public bool HasNetworkTime { get; private set; }
 
-    /// <summary>Where the time comes from; made from the settings' time server when nothing was set before the component woke.</summary>
+    /// <summary>Where the time comes from.</summary>
     public INetworkTimeClient? Client { get; set; }
 
     /// <summary>The device's time zone, into which the received UTC time is turned.</summary>
@@ -84,9 +84,15 @@ public abstract class NtpTimeManager : ExtendedBehavior
     /// <summary>A new game day has begun; <paramref name="isContinueDate"/> when the previous one was the day before.</summary>
     protected abstract void UserLogin(bool isContinueDate, bool isTheFirstTime);
 
+    /// <summary>
+    /// Takes the client and the time zone set on the component, else the world's services of those types (tests,
+    /// tools), else a client for the settings' time server and the device's zone.
+    /// </summary>
     protected override void Awake()
     {
-        Client ??= CreateClient();
+        Client ??= World.Services.TryGet<INetworkTimeClient>() ?? CreateClient();
+        if (World.Services.TryGet<TimeZoneInfo>() is { } zone)
+            TimeZone = zone;
     }
 
     private INetworkTimeClient CreateClient()
