@@ -6,6 +6,7 @@ using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;
 using Lumenvale.Game.Content;
+using Lumenvale.Game.Meta;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Scenes;
 using Lumenvale.Game.UI.Layout;
@@ -49,6 +50,7 @@ public static class LumenvaleGame
         GameScenes.Register(world.Scenes);
         CommonTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
+        MetaTemplates.Register(world.Templates);
         context.Background = Engine.Rendering.Color.Black;
         world.LoadScene(GlobalData.Scene_InitApp);
         return new GameSession(settings, store, contentFolder);
