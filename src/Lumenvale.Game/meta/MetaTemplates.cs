@@ -8,5 +8,6 @@ public static class MetaTemplates
     public static void Register(TemplateRegistry templates)
     {
         TicketViewTemplate.Register(templates);
+        LoginViewTemplate.Register(templates);
     }
 }
