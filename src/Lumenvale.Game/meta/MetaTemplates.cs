@@ -9,5 +9,6 @@ public static class MetaTemplates
     {
         TicketViewTemplate.Register(templates);
         LoginViewTemplate.Register(templates);
+        PresentViewTemplate.Register(templates);
     }
 }
