@@ -53,6 +53,10 @@ public sealed class MetaArt
     /// <summary>The atlas that holds <paramref name="spriteName"/>; null when there is no such picture.</summary>
     public SpriteAtlas? AtlasOf(string spriteName) => _atlases.GetValueOrDefault(spriteName);
 
+    /// <summary>The picture of a capsule prize: the table's picture name when there is such a picture, else a stock ticket or a coin by type.</summary>
+    public static string PrizePicture(string image, int type) =>
+        image.Contains("ticket", StringComparison.Ordinal) || type == CapsulePrize.TicketType ? StockTicket : LoginCoin;
+
     /// <summary>Shows the picture <paramref name="spriteName"/> on <paramref name="sprite"/>; an unknown name is logged and hides it.</summary>
     public bool Apply(Sprite sprite, string spriteName)
     {

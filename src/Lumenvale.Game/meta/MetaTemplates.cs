@@ -10,5 +10,6 @@ public static class MetaTemplates
         TicketViewTemplate.Register(templates);
         LoginViewTemplate.Register(templates);
         PresentViewTemplate.Register(templates);
+        CapsuleTemplates.Register(templates);
     }
 }
