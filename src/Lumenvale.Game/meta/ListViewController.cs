@@ -1,4 +1,3 @@
-using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 
 namespace Lumenvale.Game.Meta;

@@ -11,5 +11,6 @@ public static class MetaTemplates
         LoginViewTemplate.Register(templates);
         PresentViewTemplate.Register(templates);
         CapsuleTemplates.Register(templates);
+        IAPCoinTemplates.Register(templates);
     }
 }
