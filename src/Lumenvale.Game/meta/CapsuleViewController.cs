@@ -4,6 +4,7 @@ using System.Numerics;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Effects;
 using Lumenvale.Engine.Routines;
+using Lumenvale.Engine.Time;
 using Lumenvale.Engine.Tweens;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
@@ -70,6 +71,9 @@ public sealed class CapsuleViewController : ExtendedBehavior
 
     public ResultViewController? mViewResult { get; private set; }
 
+    /// <summary>The random numbers of the draw; the world's when none are set.</summary>
+    public IRandom? Random { get; set; }
+
     /// <summary>Debug: every turn yields row 0.</summary>
     public bool DebugFirstRowOnly { get; set; }
 
@@ -107,7 +111,7 @@ public sealed class CapsuleViewController : ExtendedBehavior
             return;
         _turning = true;
 
-        var row = DebugFirstRowOnly ? 0 : WeightedRandom.GetWeightedRandom(mDictionaryRandom, World.Random);
+        var row = DebugFirstRowOnly ? 0 : WeightedRandom.GetWeightedRandom(mDictionaryRandom, Random ?? World.Random);
         LastRow = row;
         var firstTurn = CapsuleStatus.IsFirstTurn(status);
         pp.SetString(PPKey.Purchased_Status, CapsuleStatus.AfterPrize(status), false);
