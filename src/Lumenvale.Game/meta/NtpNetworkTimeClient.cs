@@ -28,5 +28,8 @@ public sealed class NtpNetworkTimeClient : INetworkTimeClient
 
     public void Cancel() => _client.Cancel();
 
+    /// <summary>Waits until the current request's thread has ended, for tests and tools; the game never waits.</summary>
+    public bool WaitForEnd(TimeSpan timeout) => _client.Current?.WaitForEnd(timeout) ?? false;
+
     public void Dispose() => _client.Dispose();
 }
