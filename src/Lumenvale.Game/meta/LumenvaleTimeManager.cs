@@ -6,7 +6,8 @@ namespace Lumenvale.Game.Meta;
 /// <summary>
 /// The time manager of the game: turns network-time syncs into the login counters of a new game day and into the
 /// five-hour countdown of the capsule draw. One instance lives for the whole run on an object of the start scene;
-/// it registers itself as the world's <see cref="ILumenvaleTimeManager"/>, and a later copy destroys its object.
+/// it registers itself as the world's <see cref="ILumenvaleTimeManager"/> (unless a stand-in was registered first),
+/// and a later copy destroys its object.
 /// </summary>
 public sealed partial class LumenvaleTimeManager : NtpTimeManager, ILumenvaleTimeManager
 {
@@ -32,7 +33,9 @@ public sealed partial class LumenvaleTimeManager : NtpTimeManager, ILumenvaleTim
 
         _instance = this;
         GameObject.DontDestroyOnLoad();
-        World.Services.Set<ILumenvaleTimeManager>(this);
+        // A stand-in registered before the start scene (a test's) stays the one the scenes ask.
+        if (World.Services.TryGet<ILumenvaleTimeManager>() is null)
+            World.Services.Set<ILumenvaleTimeManager>(this);
         base.Awake();
     }
 

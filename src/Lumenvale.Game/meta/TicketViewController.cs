@@ -63,9 +63,6 @@ public sealed partial class TicketViewController : DialogViewManager
     /// <summary>What the dialog decided when it last filled its texts.</summary>
     public TicketDecision Decision { get; private set; }
 
-    /// <summary>The catalogue; the world's <see cref="IStageLocator"/> when set, else the catalogue order.</summary>
-    public IStageLocator Stages => World.Services.TryGet<IStageLocator>() ?? CatalogueOrder.Instance;
-
     protected override string TextTable => "Ticketview";
 
     /// <summary>Opens for the next stage.</summary>
@@ -187,10 +184,16 @@ public sealed partial class TicketViewController : DialogViewManager
     private void FillTexts()
     {
         var subject = stPlayingCsvName.Length > 0 ? stPlayingCsvName : mCsvName;
-        var stages = Stages;
-        stStageTitle = stages.SetChallengeData(subject);
+        var (chapter, index) = (-1, -1);
+        stStageTitle = "";
+        if (AppManager.instance?.GC_ChapterList is { } catalogue)
+        {
+            catalogue.SetChallengeData(subject);
+            stStageTitle = catalogue.StageTitle;
+            (chapter, index) = (GlobalData.iChallengeChapter, GlobalData.iChallengeStgNum);
+        }
+
         GlobalData.bContinuousGame = false;
-        var (chapter, index) = stages.ChapterAndStageData(subject);
         var completed = chapter is >= 1 and <= 8 && index >= 0
             && TicketRules.ElementAt(PPManager.instance.GetString(PPKey.Stage_Comp(chapter)), index) is not ('0' or '\0');
 

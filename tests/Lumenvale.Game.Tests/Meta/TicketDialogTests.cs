@@ -114,6 +114,20 @@ public sealed class TicketDialogTests
         Assert.Equal("c2-07", saved["Playing.CsvName"].Text);
     }
 
+    [Fact]
+    public void Re_opening_the_unfinished_stage_is_free_and_names_it()
+    {
+        using var game = Hub(0, 0, more: s => s.SetString("Playing.CsvName", "c2-03"));
+        var dialog = Open(game, "c2-03");
+
+        Assert.Equal(0, dialog.iDeleteTicketCount);
+        Assert.Equal((2, 2), (GlobalData.iChallengeChapter, GlobalData.iChallengeStgNum));
+        Assert.Equal("このお話は読みかけです。\n続きから読みますか？", Text(game, "Sprite_Popup/InfoData/Info"));
+        Assert.Equal("「" + dialog.stStageTitle + "」の続きから始まります", Text(game, "Sprite_Popup/Attention"));
+        Assert.NotEqual("", dialog.stStageTitle);
+        Assert.True(Node(game, "Sprite_Popup/Btn_Ticket").ActiveSelf);
+    }
+
     [Theory]
     [InlineData("c1-01", GlobalData.Scene_StartStage, true)]
     [InlineData("c1-02", GlobalData.Scene_Game, true)]

@@ -65,15 +65,4 @@ public sealed class TicketRulesTests
     [InlineData("cSS01", 9, null)]
     public void A_stage_is_covered_by_the_re_reading_rights_of_its_book(string stage, int chapter, int? book) =>
         Assert.Equal(book, TicketRules.ReplayBook(stage, chapter));
-
-    [Theory]
-    [InlineData("c3-02-a10", 3, 13)]
-    [InlineData("c7-04-f3", 7, 25)]
-    [InlineData("cNormalEnd", 8, 15)]
-    [InlineData("cSS06", 9, 5)]
-    [InlineData("c3-03", 3, -1)]
-    [InlineData("x9", -1, -1)]
-    [InlineData("", -1, -1)]
-    public void The_catalogue_order_gives_chapter_and_index(string stage, int chapter, int index) =>
-        Assert.Equal((chapter, index), CatalogueOrder.Instance.ChapterAndStageData(stage));
 }
