@@ -11,7 +11,7 @@ namespace Lumenvale.Integration.Tests.Time;
 
 /// <summary>
 /// The whole game headless on the manual clock, on a profile of its own, with its network time from a real server
-/// on loopback. Requests run on real threads; <see cref="Sync"/> waits for the request to end, then runs the frame
+/// on loopback. Requests run on real threads; <see cref="WaitForRequest"/> waits for the request to end, then runs the frame
 /// that takes its reply.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
