@@ -56,7 +56,6 @@ public static class CapsuleTemplates
 
         var box = Ui.Node(view, "ViewBox");
         var body = Ui.Node(box, "Body");
-        Ui.Shape(body, "DomeShadow", skin.Circle, DomePosition + new Vector2(0, -12), new Vector2(DomeSize + 20, DomeSize + 20), Palette.Shadow, 2);
         Ui.Shape(body, "DomeRim", skin.Circle, DomePosition, new Vector2(DomeSize, DomeSize), Palette.PanelBorder, 3);
         Ui.Shape(body, "Dome", skin.Circle, DomePosition, new Vector2(DomeSize - 14, DomeSize - 14), Color.FromHex("fdf6f2"), 4);
         Ui.Shape(body, "Shine", skin.Circle, DomePosition + new Vector2(-120, 120), new Vector2(90, 90), Palette.Glow, 30);
@@ -72,7 +71,7 @@ public static class CapsuleTemplates
             machine.oBallArray.Add(ball.GameObject);
         }
 
-        var bonus = Ui.Node(view, "Sprite_Bonus", new Vector2(215, 360));
+        var bonus = Ui.Node(view, "Sprite_Bonus", new Vector2(232, 310));
         Ui.Shape(bonus, "Face", skin.Circle, Vector2.Zero, new Vector2(130, 130), Palette.Rose, 40);
         Ui.Text(bonus, "Label", "ボーナス@つき！".Replace("@", "\n", StringComparison.Ordinal), Vector2.Zero, new Vector2(110, 80), new TextStyle(24, Palette.OnAccent, Bold: true, LineSpacing: 2), 41);
         var again = Ui.Node(view, "Sprite_OnceAgain", new Vector2(0, -330));
@@ -84,7 +83,7 @@ public static class CapsuleTemplates
             .Calls(root, nameof(CapsuleViewController.Btn_Play_Clicked));
         machine.oButtonList = Ui.TextButton(view, "Btn_List", "賞品一覧", new Vector2(-230, 445), new Vector2(170, 64), ButtonStyle.Secondary with { FontSize = 24 })
             .Calls(root, nameof(CapsuleViewController.Btn_List_Clicked));
-        machine.oButtonBack = Ui.TextButton(view, "Btn_Back", "もどる", new Vector2(-230, -430), new Vector2(150, 72), ButtonStyle.Secondary with { FontSize = 26 })
+        machine.oButtonBack = Ui.TextButton(view, "Btn_Back", "もどる", new Vector2(230, 445), new Vector2(170, 64), ButtonStyle.Secondary with { FontSize = 24 })
             .Calls(root, nameof(CapsuleViewController.Btn_Back_Clicked));
 
         machine.oView = view;
@@ -101,19 +100,19 @@ public static class CapsuleTemplates
         var root = world.CreateObject("ResultView", parent);
         root.AddComponent(new Panel { Depth = PanelDepth + 5 });
         var result = new ResultViewController();
-        Ui.Card(root, "Card", Vector2.Zero, new Vector2(600, 760), Palette.Cream, Palette.PanelBorder);
-        MetaLayout.Ribbon(root, "Ribbon", "あたり！", new Vector2(0, 380), 300);
-        Ui.Shape(root, "Glow", skin.Circle, new Vector2(0, 170), new Vector2(300, 300), Palette.CoralLight.WithAlpha(0.5f), 2);
-        result.oSprite = MetaArt.Picture(root, "Sprite", MetaArt.LoginCoin, new Vector2(0, 170), new Vector2(170, 170), 5);
-        result.oLabel = Ui.Text(root, "Label", "", new Vector2(0, 30), new Vector2(400, 70), new TextStyle(56, Palette.DeepRose, Bold: true, Outline: Color.White));
-        var up = Ui.Node(root, "Sprite_Up", new Vector2(0, -40));
+        Ui.Card(root, "Card", Vector2.Zero, new Vector2(600, 800), Palette.Cream, Palette.PanelBorder);
+        MetaLayout.Ribbon(root, "Ribbon", "あたり！", new Vector2(0, 400), 300);
+        Ui.Shape(root, "Glow", skin.Circle, new Vector2(0, 200), new Vector2(280, 280), Palette.CoralLight.WithAlpha(0.5f), 2);
+        result.oSprite = MetaArt.Picture(root, "Sprite", MetaArt.LoginCoin, new Vector2(0, 200), new Vector2(170, 170), 5);
+        result.oLabel = Ui.Text(root, "Label", "", new Vector2(0, 45), new Vector2(400, 70), new TextStyle(56, Palette.DeepRose, Bold: true, Outline: Color.White));
+        var up = Ui.Node(root, "Sprite_Up", new Vector2(0, -25));
         Ui.Shape(up, "Face", skin.Small, Vector2.Zero, new Vector2(260, 46), Palette.Gold, 6);
         result.oLabelUp = Ui.Text(up, "Label", "", Vector2.Zero, new Vector2(240, 40), new TextStyle(24, Palette.OnAccent, Bold: true), 7);
         result.oSpriteUp = up;
-        result.oLabelResult = Ui.Text(root, "Label_Result", "", new Vector2(0, -130), new Vector2(520, 100), TextStyle.Body);
-        result.oButtonOnceAgain = Ui.TextButton(root, "button_movie2", "もう1回まわす", new Vector2(0, -245), new Vector2(380, 88), ButtonStyle.Primary)
+        result.oLabelResult = Ui.Text(root, "Label_Result", "", new Vector2(0, -105), new Vector2(520, 90), TextStyle.Body);
+        result.oButtonOnceAgain = Ui.TextButton(root, "button_movie2", "もう1回まわす", new Vector2(0, -210), new Vector2(380, 88), ButtonStyle.Primary)
             .Calls(root, nameof(ResultViewController.Btn_OnceAgain_Clicked));
-        result.oButtonClose = Ui.TextButton(root, "Btn_Close", "とじる", new Vector2(0, -335), new Vector2(260, 70), ButtonStyle.Secondary with { FontSize = 26 })
+        result.oButtonClose = Ui.TextButton(root, "Btn_Close", "とじる", new Vector2(0, -320), new Vector2(260, 72), ButtonStyle.Secondary with { FontSize = 26 })
             .Calls(root, nameof(ResultViewController.Btn_Close_Clicked));
 
         var particles = Ui.Node(root, "Particles");

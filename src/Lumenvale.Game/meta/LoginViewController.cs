@@ -146,7 +146,11 @@ public sealed class LoginViewController : ExtendedBehavior
         if (Result_Label_Detail is not null)
             Result_Label_Detail.Text = ReplaceStringByDayAndReward(coin ? texts.Coin : texts.Ticket, reward.day, reward.value);
         if (Result_Icon?.GetComponent<Sprite>() is { } icon)
+        {
             MetaArt.Of(World).Apply(icon, coin ? MetaArt.LoginCoin : MetaArt.StockTicket);
+            icon.Size = coin ? new Vector2(150, 150) : new Vector2(200, 120);
+        }
+
         ResultDaySprite = reward.day.ToString(CultureInfo.InvariantCulture) + (isCampaign ? "day" : "day_log");
         if (Result_Icon?.Find("Sprite/Label")?.GetComponent<Label>() is { } badge)
             badge.Text = reward.day.ToString(CultureInfo.InvariantCulture) + "日目";

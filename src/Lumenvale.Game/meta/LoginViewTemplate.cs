@@ -16,10 +16,10 @@ public static class LoginViewTemplate
 {
     public const int PanelDepth = 110;
     public static readonly Vector2 CalendarSize = new(660, 880);
-    public static readonly Vector2 CellSize = new(140, 172);
-    public static readonly float[] ColumnsX = [-234, -78, 78, 234];
-    public static readonly float[] LoginRowsY = [150, -50];
-    public static readonly float[] CampaignRowsY = [210, 25, -160];
+    public static readonly Vector2 CellSize = new(148, 188);
+    public static readonly float[] ColumnsX = [-240, -80, 80, 240];
+    public static readonly float[] LoginRowsY = [104, -104];
+    public static readonly float[] CampaignRowsY = [205, 0, -205];
     public static readonly Vector2 ResultSize = new(600, 660);
 
     private static readonly Color CampaignFace = Color.FromHex("fff3f4");
@@ -54,7 +54,7 @@ public static class LoginViewTemplate
         for (var i = 0; i < BonusCalendars.logindata.Count; i++)
         {
             var row = i / 4;
-            var x = row == 0 ? ColumnsX[i] : ColumnsX[(i % 4)] + 78;
+            var x = row == 0 ? ColumnsX[i] : ColumnsX[i % 4] + 80;
             view.ListButton.Add(Cell(main, "Login" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(x, LoginRowsY[row])));
         }
 
@@ -91,11 +91,13 @@ public static class LoginViewTemplate
         today.GameObject.SetActive(false);
         Ui.Shape(cell, "Rim", skin.Panel, Vector2.Zero, CellSize, Palette.PanelBorder, 4);
         Ui.Shape(cell, "Face", skin.Panel, Vector2.Zero, CellSize - new Vector2(6, 6), Palette.CreamDeep, 5);
-        Ui.Text(cell, "Day", "", new Vector2(0, 62), new Vector2(120, 30), new TextStyle(22, Palette.DeepRose, Bold: true), 6);
+        Ui.Text(cell, "Day", "", new Vector2(0, 66), new Vector2(120, 30), new TextStyle(22, Palette.DeepRose, Bold: true), 6);
         MetaArt.Picture(cell, "Picture", MetaArt.LoginCoin, new Vector2(0, 6), new Vector2(76, 76), 6);
-        Ui.Text(cell, "Label", "", new Vector2(0, -56), new Vector2(120, 34), new TextStyle(26, Palette.Text, Bold: true), 7);
-        var stamp = MetaArt.Picture(cell, "Sprite_Get", MetaArt.Stamp, new Vector2(0, 4), new Vector2(118, 118), 9);
-        Ui.Text(stamp.GameObject, "Label", "GET", Vector2.Zero, new Vector2(90, 40), new TextStyle(30, Color.FromHex("e0506a"), Bold: true), 10);
+        Ui.Text(cell, "Label", "", new Vector2(0, -60), new Vector2(120, 34), new TextStyle(26, Palette.Text, Bold: true), 7);
+        var stamp = MetaArt.Picture(cell, "Sprite_Get", MetaArt.Stamp, new Vector2(8, -6), new Vector2(100, 100), 9);
+        stamp.Color = new Color(1, 1, 1, 0.9f);
+        stamp.Transform.LocalRotation = -12;
+        Ui.Text(stamp.GameObject, "Label", "GET", Vector2.Zero, new Vector2(80, 36), new TextStyle(28, Color.FromHex("e0506a"), Bold: true, Outline: Color.White), 10);
         stamp.GameObject.SetActive(false);
         return cell;
     }

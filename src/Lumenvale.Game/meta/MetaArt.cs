@@ -122,11 +122,12 @@ public sealed class MetaArt
         if (!inBody || Distance(x, y, 0, cy) < notch || Distance(x, y, width, cy) < notch)
             return Color.Clear;
 
-        // A dashed perforation a third of the way in, and a small star on the stub.
+        // A dashed perforation a third of the way in, and a star on the ticket's body.
         var perforation = width * 0.3f;
         if (MathF.Abs(x - perforation) < 1.5f && ((int)(y / 6) % 2 == 0) && y > 6 && y < height - 6)
             return Color.Lerp(face, Color.White, 0.75f);
-        if (StarPixel(x - (perforation * 0.5f) + 12, y - cy + 12, 24))
+        var body = (perforation + width) / 2;
+        if (StarPixel(x - body + 15, y - cy + 15, 30))
             return Color.White;
         var edge = !RoundedRect(x - 5, y - 5, width - 10, height - 10, 6);
         return edge ? Color.Lerp(face, Color.White, 0.3f) : face;

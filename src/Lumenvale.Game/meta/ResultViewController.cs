@@ -13,7 +13,8 @@ public sealed class ResultViewController : ExtendedBehavior
     /// <summary>Seconds before the sparkles move on top of the panel.</summary>
     public const float ParticleDelay = 0.6f;
 
-    public const int ParticleDepth = 100;
+    /// <summary>Panel depth of the sparkles once they move on top: above the result panel's own.</summary>
+    public const int ParticleDepth = CapsuleTemplates.PanelDepth + 30;
 
     private bool _answered;
 

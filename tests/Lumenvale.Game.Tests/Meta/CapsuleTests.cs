@@ -172,7 +172,7 @@ public sealed class CapsuleTests
 
         Assert.Equal(8, list.Cells.Count(c => c.GameObject.ActiveSelf));
         Assert.Equal("1000", list.Cells[1].ValueLabel!.Text);
-        Assert.Equal("ボーナス＋500", list.Cells[1].CaptionLabel!.Text);
+        Assert.Equal("ボーナス+500", list.Cells[1].CaptionLabel!.Text);
         list.Btn_Close_Clicked();
         meta.Game.Host.Frame();
         Assert.Null(meta.Game.World.FindObjectOfType<ListViewController>());
