@@ -95,13 +95,16 @@ public sealed class BonusTests
     public void Result_texts_take_the_day_everywhere_and_the_amount() =>
         Assert.Equal("3日目、3日目に500枚", LoginViewController.ReplaceStringByDayAndReward("%日目、%日目に$枚", 3, 500));
 
+    /// <summary>The box on the hub; network time is answered by hand, as coming back to the game asks for it.</summary>
     private static (GameHarness Game, PresentView Box) PresentBox(string missions)
     {
-        var game = Hub(s =>
-        {
-            s.SetString("Game.PresentMission", missions);
-            s.SetInt("Ticket.Stock", 0);
-        });
+        var game = new MetaGame(
+            seed: s =>
+            {
+                s.SetString("Game.PresentMission", missions);
+                s.SetInt("Ticket.Stock", 0);
+            },
+            scene: GlobalData.Scene_MyPage).Game;
         game.Manager.InstantiateObj(PresentView.TemplatePath, InstPos.UIRoot, out var made);
         var box = made!.GetComponent<PresentView>()!;
         return (game, box);
