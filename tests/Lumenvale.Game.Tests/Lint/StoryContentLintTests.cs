@@ -36,14 +36,17 @@ public sealed class StoryContentLintTests
 
     /// <summary>
     /// The built content to check the packages of: the folder the variable names, else the content the build put beside
-    /// the test binaries; null (the package checks are skipped with a note) when there is neither.
+    /// the test binaries or beside the desktop program (its build runs the content builder into its output folder);
+    /// null, so that the package checks are skipped with a note, when there is none.
     /// </summary>
     private static string? BuiltContent()
     {
         var named = Environment.GetEnvironmentVariable(BuiltContentVariable);
         if (!string.IsNullOrEmpty(named))
             return named;
-        var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        return Directory.Exists(Path.Combine(beside, "AssetBundleResources")) ? beside : null;
+        var root = Path.GetDirectoryName(RepositoryContent())!;
+        var sameBuild = Path.GetRelativePath(Path.Combine(root, "tests", "Lumenvale.Game.Tests"), AppContext.BaseDirectory);
+        var candidates = new[] { AppContext.BaseDirectory, Path.Combine(root, "src", "Lumenvale.Desktop", sameBuild) };
+        return candidates.FirstOrDefault(c => Directory.Exists(Path.Combine(c, "AssetBundleResources")));
     }
 }
