@@ -5,7 +5,7 @@ namespace Lumenvale.Game.Story.Lint;
 
 /// <summary>
 /// The names each stage's script class relies on: the labels it jumps to, the answers it reacts to, the route and
-/// ending targets it resolves, the archive and item rows it shows. Written from the stage script catalogue; a stage
+/// ending targets it resolves, the archive and item rows it shows, as the stage script classes use them; a stage
 /// missing here overrides nothing and needs only its start label.
 /// </summary>
 internal static partial class StageRequirements
