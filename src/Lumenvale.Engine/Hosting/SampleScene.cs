@@ -29,6 +29,7 @@ public static class SampleScene
         backdrop.Depth = -10;
 
         var title = Text(world, root, "Title", "[d65a6e]灯[-]の谷の物語", 56, new Vector2(0, 540), new Vector2(640, 90), TextAlignment.Center);
+        title.Color = new Color(0.45f, 0.28f, 0.36f);
         title.OutlineColor = new Color(1, 1, 1, 0.9f);
         title.OutlineWidth = 3;
         Text(world, root, "Body", "宵霧が谷を満たすころ、灯守たちは「泉の水」を運ぶ。[434343]忘れることは、[ff0000]失うこと[-]なのだろうか。[-]", 30, new Vector2(0, 400), new Vector2(600, 160), TextAlignment.Left)
@@ -72,8 +73,9 @@ public static class SampleScene
             var bar = row.AddComponent<SolidRect>();
             bar.Size = new Vector2(560, 60);
             bar.Color = i % 2 == 0 ? new Color(0.97f, 0.80f, 0.76f) : new Color(0.99f, 0.92f, 0.86f);
-            Text(world, row, "Label", $"第{i + 1}話　[434343]灯の記憶 {i + 1}[-]", 28, Vector2.Zero, new Vector2(520, 50), TextAlignment.Left)
-                .VerticalAlignment = VerticalAlignment.Middle;
+            var rowLabel = Text(world, row, "Label", $"第{i + 1}話　[434343]灯の記憶 {i + 1}[-]", 28, Vector2.Zero, new Vector2(520, 50), TextAlignment.Left);
+            rowLabel.VerticalAlignment = VerticalAlignment.Middle;
+            rowLabel.Color = new Color(0.78f, 0.33f, 0.38f);
         }
 
         // A button.

@@ -1,0 +1,188 @@
+using Lumenvale.Engine.Core;
+using Lumenvale.Engine.Hosting;
+using Lumenvale.Engine.MonoGame.Platform;
+using Lumenvale.Engine.MonoGame.Rendering;
+using Lumenvale.Engine.Platform;
+using Lumenvale.Engine.Rendering;
+using Lumenvale.Engine.Time;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Lumenvale.Engine.MonoGame.Hosting;
+
+/// <summary>
+/// Runs an <see cref="EngineContext"/> in a desktop window. The configure callback runs once the graphics device
+/// exists, so it can make textures, register scenes and load the first one:
+/// <code>using var host = new MonoGameHost(options, ctx => { ctx.World.Scenes.Register(...); ctx.World.LoadScene(0); });
+/// host.Run();</code>
+/// Each frame: window changes are taken in, input is handed over, the world steps once, and the frame is drawn.
+/// Closing the window quits the world; losing focus pauses the application and regaining it resumes.
+/// </summary>
+public sealed partial class MonoGameHost : Game
+{
+    private readonly MonoGameHostOptions _options;
+    private readonly Action<EngineContext> _configure;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly ILog _log;
+    private readonly ITimeSource _timeSource;
+    private readonly ManualClock? _fixedClock;
+    private EngineContext? _context;
+    private MonoGameRenderer? _renderer;
+    private int _appliedFrameRate = -1;
+    private bool _paused;
+
+    public MonoGameHost(MonoGameHostOptions options, Action<EngineContext> configure)
+    {
+        _options = options;
+        _configure = configure;
+        _log = options.Log ?? new ConsoleLog();
+        if (options.FixedFrameSeconds is not null)
+            _timeSource = _fixedClock = new ManualClock();
+        else
+            _timeSource = new StopwatchTimeSource();
+
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = options.VSync,
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+        };
+        IsMouseVisible = true;
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+        SetUpWindow();
+        SetUpInput();
+        Activated += (_, _) => SetPaused(false);
+        Deactivated += (_, _) =>
+        {
+            ReleaseInput();
+            SetPaused(true);
+        };
+        Exiting += (_, _) => OnQuit();
+    }
+
+    /// <summary>The running engine; it exists once the window has started (inside and after the configure callback).</summary>
+    public EngineContext Context => _context ?? throw new InvalidOperationException("The host has not started yet.");
+
+    public MonoGameRenderer Renderer => _renderer ?? throw new InvalidOperationException("The host has not started yet.");
+
+    public ILog Log => _log;
+
+    /// <summary>Frames drawn so far.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Whether the screenshot the options asked for was written; null when none was asked for or its frame never came.</summary>
+    public bool? ScreenshotSaved { get; private set; }
+
+    /// <summary>Told after each frame is drawn and presented (tests and tools look at the frame here).</summary>
+    public event Action<MonoGameHost>? FrameDrawn;
+
+    protected override void LoadContent()
+    {
+        base.LoadContent();
+        var canvas = _options.Canvas ?? new Canvas();
+        var pp = GraphicsDevice.PresentationParameters;
+        canvas.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
+        _renderer = new MonoGameRenderer(GraphicsDevice, canvas, _log);
+        var clipboard = new SdlClipboard(_log);
+        var platform = new DesktopPlatformServices(_options.DataFolder, _log, clipboard.GetText, clipboard.SetText);
+        _context = new EngineContext(_timeSource, _log, _options.Random ?? SeededRandom.FromEntropy(), _renderer, platform, canvas);
+        StartWindow();
+        StartInput();
+        _log.Info($"Window >> {pp.BackBufferWidth}x{pp.BackBufferHeight}{(_graphics.IsFullScreen ? " full screen" : "")}, {GraphicsAdapter.DefaultAdapter.Description}");
+        _configure(_context);
+        ApplyFrameRate();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        base.Update(gameTime);
+        if (_context is null)
+            return;
+        _fixedClock?.Advance(_options.FixedFrameSeconds!.Value);
+        UpdateWindow();
+        FeedInput(_context);
+        _context.World.Step();
+        ApplyFrameRate();
+        if (_context.World.QuitRequested)
+            Exit();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        base.Draw(gameTime);
+        if (_context is null || _renderer is null)
+            return;
+        _context.PrepareDraw();
+        _renderer.Render(_context.DrawList);
+        FramesDrawn++;
+        if (_options.ScreenshotPath is { } path && FramesDrawn == _options.ScreenshotFrame)
+            ScreenshotSaved = _renderer.SaveScreenshot(path);
+        FrameDrawn?.Invoke(this);
+        if (_options.ExitAfterFrames is { } last && FramesDrawn >= last)
+            Exit();
+    }
+
+    /// <summary>
+    /// Paces frames at the clock's target rate; zero runs as fast as the display allows. The framework may catch up
+    /// with several updates per drawn frame; the cap on elapsed time keeps it to one, since the world measures its own
+    /// frame time and gains nothing from extra steps.
+    /// </summary>
+    private void ApplyFrameRate()
+    {
+        var rate = _context!.World.Clock.TargetFrameRate;
+        if (rate == _appliedFrameRate)
+            return;
+        _appliedFrameRate = rate;
+        if (rate <= 0)
+        {
+            IsFixedTimeStep = false;
+            return;
+        }
+
+        var step = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
+        var cap = step * 1.5;
+
+        // The framework insists that the step never exceeds the cap, at every moment.
+        if (step > TargetElapsedTime)
+        {
+            MaxElapsedTime = cap;
+            TargetElapsedTime = step;
+        }
+        else
+        {
+            TargetElapsedTime = step;
+            MaxElapsedTime = cap;
+        }
+
+        IsFixedTimeStep = true;
+    }
+
+    private void SetPaused(bool paused)
+    {
+        if (_context is null || paused == _paused)
+            return;
+        _paused = paused;
+        _context.World.SetApplicationPaused(paused);
+    }
+
+    private void OnQuit()
+    {
+        if (_context is { } c && !c.World.QuitRequested)
+            c.World.Quit();
+        SaveWindowSettings();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            StopInput();
+            _renderer?.Dispose();
+            _renderer = null;
+        }
+
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,50 @@
+namespace Lumenvale.Integration.Tests.Window;
+
+/// <summary>What the window probe saw, written by the probe as JSON and read back by the window tests.</summary>
+public sealed class ProbeReport
+{
+    public long Frames { get; set; }
+
+    public int StartWidth { get; set; }
+
+    public int StartHeight { get; set; }
+
+    public int EndWidth { get; set; }
+
+    public int EndHeight { get; set; }
+
+    public long PixelUploads { get; set; }
+
+    public int BlurLayers { get; set; }
+
+    public bool? ScreenshotSaved { get; set; }
+
+    public int Clicks { get; set; }
+
+    public float Scrolled { get; set; }
+
+    public string Typed { get; set; } = "";
+
+    public int EscapePresses { get; set; }
+
+    public int FullScreenKeyPresses { get; set; }
+
+    /// <summary>Back-buffer size after each frame, as "WxH".</summary>
+    public List<string> Sizes { get; set; } = [];
+
+    /// <summary>Full-screen state after each frame.</summary>
+    public List<bool> FullScreen { get; set; } = [];
+
+    public List<bool> Pauses { get; set; } = [];
+
+    public bool QuitSeen { get; set; }
+
+    public string Clipboard { get; set; } = "";
+
+    /// <summary>The host's composition and cursor while the input method composed, as "text|cursor".</summary>
+    public string Composition { get; set; } = "";
+
+    public string CompositionAfterCommit { get; set; } = "";
+
+    public List<string> Errors { get; set; } = [];
+}

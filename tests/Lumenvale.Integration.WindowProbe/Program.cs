@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Text.Json;
+using Lumenvale.Engine.Core;
+using Lumenvale.Engine.MonoGame.Hosting;
+using Lumenvale.Integration.Tests.Window;
+using L = Lumenvale.Integration.Tests.Window.ProbeLayout;
+
+namespace Lumenvale.Integration.WindowProbe;
+
+/// <summary>
+/// Opens a real window for the window tests, runs one of two scenes, and writes what it saw as JSON.
+/// <c>--scene render|input|sample --data DIR --report FILE [--resize WxH@FRAME]</c> and the host's own options
+/// (<c>--window</c>, <c>--frames</c>, <c>--screenshot</c>, ...).
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        string scene = "render", data = Path.GetTempPath(), report = "probe-report.json";
+        (int W, int H, long Frame)? resize = null;
+        var log = new MemoryLog(new ConsoleLog());
+        var options = new MonoGameHostOptions(data) { Log = log, Random = new Engine.Time.SeededRandom(7), FixedFrameSeconds = 1 / 60.0 };
+        var rest = options.ApplyArguments(args);
+        for (var i = 0; i < rest.Count; i++)
+        {
+            switch (rest[i])
+            {
+                case "--scene":
+                    scene = rest[++i];
+                    break;
+                case "--data":
+                    data = rest[++i];
+                    break;
+                case "--report":
+                    report = rest[++i];
+                    break;
+                case "--resize":
+                    var parts = rest[++i].Split('@');
+                    if (!MonoGameHostOptions.TryParseWindowSize(parts[0], out var w, out var h))
+                        throw new FormatException("--resize wants WxH@FRAME");
+                    resize = (w, h, long.Parse(parts[1], CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    Console.Error.WriteLine("Unknown argument: " + rest[i]);
+                    return 2;
+            }
+        }
+
+        options.DataFolder = data;
+        var result = new ProbeReport();
+        var pixels = new ChangingPixels();
+        InputRecorder? recorder = null;
+        using var host = new MonoGameHost(options, ctx =>
+        {
+            RenderScene.Register(ctx, pixels);
+            InputScene.Register(ctx, r => recorder = r);
+            ctx.World.Services.Set(Engine.UI.TextService.LoadBundled());
+            Engine.Hosting.SampleScene.Register(ctx.World);
+            ctx.World.LoadScene(scene switch
+            {
+                "input" => InputScene.Name,
+                "sample" => Engine.Hosting.SampleScene.Name,
+                _ => RenderScene.Name,
+            });
+        });
+        host.FrameDrawn += h =>
+        {
+            var pp = h.GraphicsDevice.PresentationParameters;
+            if (h.FramesDrawn == 1)
+                (result.StartWidth, result.StartHeight) = (pp.BackBufferWidth, pp.BackBufferHeight);
+            (result.EndWidth, result.EndHeight) = (pp.BackBufferWidth, pp.BackBufferHeight);
+            result.Sizes.Add($"{pp.BackBufferWidth}x{pp.BackBufferHeight}");
+            result.FullScreen.Add(h.IsFullScreen);
+            if (h.FramesDrawn == L.PixelsChangeFrame)
+                pixels.FillAll();
+            if (resize is { } r && h.FramesDrawn == r.Frame)
+                h.SetWindowSize(r.W, r.H);
+            if (scene == "input")
+                InputScript.AfterFrame(h, result);
+        };
+        host.Run();
+
+        result.Frames = host.FramesDrawn;
+        result.PixelUploads = host.Renderer.PixelUploads;
+        result.BlurLayers = host.Renderer.LastFrameBlurLayers;
+        result.ScreenshotSaved = host.ScreenshotSaved;
+        if (recorder is { } rec)
+        {
+            result.Clicks = rec.Clicks;
+            result.Scrolled = rec.Scrolled;
+            result.Typed = rec.Typed;
+            result.EscapePresses = rec.EscapePresses;
+            result.FullScreenKeyPresses = rec.FullScreenKeyPresses;
+            result.Pauses = rec.Pauses;
+            result.QuitSeen = rec.QuitSeen;
+        }
+
+        result.Errors = log.Errors.ToList();
+        File.WriteAllText(report, JsonSerializer.Serialize(result, new JsonSerializerOptions { WriteIndented = true }));
+        return 0;
+    }
+}
