@@ -1,0 +1,11 @@
+namespace Lumenvale.Game.App;
+
+/// <summary>The legal pages the scene base opens; the outside-links manager registers itself as this world service.</summary>
+public interface IOutsideLinks
+{
+    /// <summary>Opens the terms-of-use page.</summary>
+    void OpenRulesOfUse();
+
+    /// <summary>Opens the legal notice required for commercial transactions.</summary>
+    void OpenCommercialTransactionsNotice();
+}

@@ -1,0 +1,40 @@
+using Lumenvale.Engine.Core;
+using Lumenvale.Game.App;
+
+namespace Lumenvale.Game.Scenes;
+
+/// <summary>Every scene of the game with its builder, in build order: the start scene first, the title second.</summary>
+public static class GameScenes
+{
+    public static readonly IReadOnlyList<string> BuildOrder =
+    [
+        GlobalData.Scene_InitApp,
+        GlobalData.Scene_Title,
+        GlobalData.Scene_Load,
+        GlobalData.Scene_MyPage,
+        GlobalData.Scene_StageSelect,
+        GlobalData.Scene_StartStage,
+        GlobalData.Scene_Game,
+        GlobalData.Scene_StateClear,
+        GlobalData.Scene_Archive,
+        GlobalData.Scene_Gallery,
+        GlobalData.Scene_SpecialStory,
+        GlobalData.Scene_EndCredits,
+    ];
+
+    public static void Register(SceneRegistry scenes)
+    {
+        scenes.Register(GlobalData.Scene_InitApp, InitAppScene.Build);
+        scenes.Register(GlobalData.Scene_Title, InterimScreens.Title);
+        scenes.Register(GlobalData.Scene_Load, LoadScene.Build);
+        scenes.Register(GlobalData.Scene_MyPage, InterimScreens.MyPage);
+        scenes.Register(GlobalData.Scene_StageSelect, InterimScreens.StageSelect);
+        scenes.Register(GlobalData.Scene_StartStage, InterimScreens.StartStage);
+        scenes.Register(GlobalData.Scene_Game, GameScene.Build);
+        scenes.Register(GlobalData.Scene_StateClear, InterimScreens.StateClear);
+        scenes.Register(GlobalData.Scene_Archive, InterimScreens.Archive);
+        scenes.Register(GlobalData.Scene_Gallery, InterimScreens.Gallery);
+        scenes.Register(GlobalData.Scene_SpecialStory, InterimScreens.SpecialStory);
+        scenes.Register(GlobalData.Scene_EndCredits, InterimScreens.EndCredits);
+    }
+}

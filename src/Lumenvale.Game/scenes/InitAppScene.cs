@@ -1,0 +1,28 @@
+using Lumenvale.Engine.Core;
+using Lumenvale.Game.App;
+using Lumenvale.Game.Audio;
+using Lumenvale.Game.Persistence;
+using Lumenvale.Game.UI;
+
+namespace Lumenvale.Game.Scenes;
+
+/// <summary>
+/// The start scene: the application-wide singletons, which survive every scene change, and the starter that hands
+/// over to the first screen. The preference wrapper comes first, as the others read the store when they start.
+/// </summary>
+public static class InitAppScene
+{
+    public static void Build(World world)
+    {
+        world.CreateObject(nameof(PPManager)).AddComponent<PPManager>();
+        world.CreateObject(nameof(GlobalData)).AddComponent<GlobalData>();
+        world.CreateObject(nameof(AudioManager)).AddComponent<AudioManager>();
+
+        var app = world.CreateObject(nameof(AppManager));
+        app.Tag = SceneTags.AppManager;
+        app.AddComponent<AppManager>();
+
+        world.CreateObject(nameof(InitScene)).AddComponent<InitScene>();
+        SceneFrame.Build(world, new SM_InitApp(), fadeIn: false);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Lumenvale.Game.UI;
+
+/// <summary>A dialog's acknowledgement to its opener.</summary>
+public delegate void EventCallback_NoParameter();
