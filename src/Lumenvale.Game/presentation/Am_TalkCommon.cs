@@ -63,6 +63,17 @@ public sealed class Am_TalkCommon : AnimationManager
         PlayAnimation(_clipName, true);
     }
 
+    /// <summary>Closes the menu without a sound: a menu entry that starts a mode (skip) leaves the menu behind.</summary>
+    public void MenuClose()
+    {
+        if (!MenuOpen)
+            return;
+        MenuButtonEnable = true;
+        MenuOpen = false;
+        ScreenBlock.Show();
+        PlayAnimation(_clipName, true);
+    }
+
     public override void Animation_Init()
     {
         if (!PlayReverse)
