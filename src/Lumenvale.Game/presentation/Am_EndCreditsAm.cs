@@ -1,4 +1,5 @@
 using System.Collections;
+using Lumenvale.Engine.Animation;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Messaging;
 using Lumenvale.Engine.Routines;
@@ -22,6 +23,14 @@ public sealed class Am_EndCreditsAm : AnimationManager
     public const float FastForward = 50f;
 
     private readonly string _clipName = ClipName;
+
+    protected override AnimationClip? DefaultClip()
+    {
+        if (GameObject.Find("Roll") is not { } roll || roll.Children.Count == 0)
+            return null;
+        var height = -roll.Children.Min(c => c.Transform.LocalPosition.Y);
+        return Layout.SequenceClips.EndCredits(height, ((height + 720) / Layout.EndCreditsRoll.RollSpeed) + 4);
+    }
 
     /// <summary>The title picture animation shown with the credits; told "StartTitleAnimation" at start.</summary>
     public Component? C_FirstTitleTexture { get; set; }

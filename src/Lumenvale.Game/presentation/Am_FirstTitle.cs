@@ -17,6 +17,8 @@ public sealed class Am_FirstTitle : AnimationManager
 
     private readonly string _clipName = ClipName;
 
+    protected override AnimationClip DefaultClip() => Layout.SequenceClips.FirstTitle();
+
     /// <summary>The title picture animation; told "StartTitleAnimation" at start.</summary>
     public Component? C_FirstTitleTexture { get; set; }
 

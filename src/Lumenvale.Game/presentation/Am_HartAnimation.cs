@@ -1,3 +1,4 @@
+using Lumenvale.Engine.Animation;
 using Lumenvale.Engine.Core;
 
 namespace Lumenvale.Game.Presentation;
@@ -8,6 +9,9 @@ public sealed class Am_HartAnimation : AnimationManager
     public const string ClipName = "HartAnimation";
 
     private readonly string _clipName = ClipName;
+
+    protected override AnimationClip DefaultClip() =>
+        Layout.SequenceClips.Heart(GameObject.Children.Count(c => c.Name.StartsWith("Spark", StringComparison.Ordinal)));
 
     /// <summary>The object told, by <see cref="strFuncName"/>, when the heart has filled.</summary>
     public GameObject? goTaget { get; set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumenvale.Engine.Animation;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Rendering;
 using Lumenvale.Engine.Tweens;
@@ -16,6 +17,11 @@ namespace Lumenvale.Game.Presentation;
 public sealed class Am_LoveUP : AnimationManager
 {
     public const string ClipName = "LoveUpAm";
+    public const string FilledHeart = StageShapes.HeartFull;
+    public const string EmptyHeart = StageShapes.HeartEmpty;
+
+    /// <summary>Hearts in a row: the highest maximum of any character.</summary>
+    public const int MaxHearts = 9;
     public const float FadeSeconds = 0.35f;
     public const float RowOffset = 100f;
 
@@ -52,6 +58,15 @@ public sealed class Am_LoveUP : AnimationManager
     public GameObject? HartAnimation1 => Live(_hartAnimation1);
 
     public GameObject? HartAnimation2 => Live(_hartAnimation2);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        CompleteLayout();
+    }
+
+    protected override AnimationClip DefaultClip() =>
+        Layout.SequenceClips.LoveUp(GameObject.Find("Title")?.Transform.LocalPosition.Y ?? Layout.LoveUpPanel.TitleY);
 
     public void SetAnimation_1(int MaxHart, int DefaultHart, string CharacterName, int mGetItemPt)
     {
@@ -152,6 +167,19 @@ public sealed class Am_LoveUP : AnimationManager
     {
     }
 
+    /// <summary>Takes the hearts and the fade from the layout when they were not given, adding the fade when missing.</summary>
+    private void CompleteLayout()
+    {
+        if (uisHart1.Length == 0)
+            uisHart1 = RowHearts("Hart1");
+        if (uisHart2.Length == 0)
+            uisHart2 = RowHearts("Hart2");
+        twa ??= GetComponent<TweenAlpha>() ?? GameObject.AddComponent(new TweenAlpha { From = 0, To = 1, Duration = FadeSeconds, Enabled = false });
+    }
+
+    private Sprite[] RowHearts(string row) =>
+        GameObject.Find(row)?.Children.Select(c => c.GetComponent<Sprite>()).OfType<Sprite>().ToArray() ?? [];
+
     private void SetRow(string rowName, Sprite[] hearts, int maxHart, int defaultHart, string name, int itemPoint, out int select, out GameObject? animation)
     {
         select = -1;
@@ -168,7 +196,7 @@ public sealed class Am_LoveUP : AnimationManager
             }
 
             heart.GameObject.SetActive(true);
-            heart.SpriteName = i < defaultHart ? StageShapes.HeartFull : StageShapes.HeartEmpty;
+            SetHeart(heart, i < defaultHart ? StageShapes.HeartFull : StageShapes.HeartEmpty);
             if (i == defaultHart)
             {
                 select = i;
@@ -191,10 +219,18 @@ public sealed class Am_LoveUP : AnimationManager
         return made;
     }
 
-    private static void Fill(Sprite[] hearts, int index)
+    private void Fill(Sprite[] hearts, int index)
     {
         if (index >= 0 && index < hearts.Length)
-            hearts[index].SpriteName = StageShapes.HeartFull;
+            SetHeart(hearts[index], StageShapes.HeartFull);
+    }
+
+    /// <summary>Shows a heart picture, from the stage shapes when the sprite's own sheet has none of that name.</summary>
+    private void SetHeart(Sprite heart, string name)
+    {
+        if (heart.Atlas is null || !heart.Atlas.Contains(name))
+            heart.Atlas = StageShapes.Of(World).Atlas;
+        heart.SpriteName = name;
     }
 
     private void DestroyHeartAnimations()

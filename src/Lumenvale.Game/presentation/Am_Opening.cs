@@ -1,3 +1,4 @@
+using Lumenvale.Engine.Animation;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
@@ -21,6 +22,15 @@ public sealed class Am_Opening : AnimationManager
 
     /// <summary>The tap-to-continue area shown at the end.</summary>
     public GameObject? TapPanel { get; set; }
+
+    protected override AnimationClip? DefaultClip()
+    {
+        if (GameObject.Find("Text") is not { } text)
+            return null;
+        var lines = text.Children.Where(c => c.GetComponent<Label>() is not null)
+            .Select(c => ("Text/" + c.Name, c.Transform.LocalPosition.Y)).ToArray();
+        return Layout.SequenceClips.Opening(lines, text.Transform.LocalPosition.Y);
+    }
 
     protected override void Awake()
     {

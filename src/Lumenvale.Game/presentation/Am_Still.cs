@@ -1,3 +1,5 @@
+using Lumenvale.Engine.Animation;
+
 namespace Lumenvale.Game.Presentation;
 
 /// <summary>The opening of a still: its layers fade in; the end tells the still display (StillManager_Finished).</summary>
@@ -6,6 +8,8 @@ public sealed class Am_Still : AnimationManager
     public const string ClipName = "StillOpen";
 
     private readonly string _clipName = ClipName;
+
+    protected override AnimationClip DefaultClip() => Layout.SequenceClips.StillOpen();
 
     public void Play_OpenStill()
     {

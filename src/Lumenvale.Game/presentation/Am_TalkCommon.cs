@@ -1,3 +1,4 @@
+using Lumenvale.Engine.Animation;
 using Lumenvale.Engine.Core;
 using Lumenvale.Game.App;
 
@@ -16,6 +17,9 @@ public sealed class Am_TalkCommon : AnimationManager
     private GameObject? _menuButtonObject;
     private GameObject? _settingMenuObject;
     private GameObject? _autoModeButtonObject;
+
+    protected override AnimationClip? DefaultClip() =>
+        GameObject.Find("SettingMenu") is { } menu ? Layout.SequenceClips.TalkCommon(menu.Transform.LocalPosition.X) : null;
 
     public bool MenuButtonEnable { get; set; } = true;
 

@@ -1,13 +1,21 @@
 using System.Numerics;
+using Lumenvale.Engine.Animation;
+using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Tweens;
 using Lumenvale.Engine.UI;
 
 namespace Lumenvale.Game.Presentation;
 
-/// <summary>Presents an archive card or item obtained in a stage, until the stage script closes it.</summary>
+/// <summary>
+/// Presents an archive card or item obtained in a stage, until the stage script closes it. The component's own
+/// object stays active, so the story finds it; the card view is its child "View", shown only while presenting.
+/// </summary>
 public sealed class Am_archive : AnimationManager
 {
     public const string ClipName = "archive";
+    public const string ArchivePackage = PictureLoader.PackageArchive;
+    public const string ArchiveFolder = "Archive/";
+    public const string ViewName = "View";
 
     /// <summary>Cards "Archive-1" to "Archive-6" are the items, shown at their size; the other cards are larger pictures.</summary>
     public const float ItemScale = 1.0f;
@@ -17,7 +25,28 @@ public sealed class Am_archive : AnimationManager
 
     public TextureWidget? uitArchiveImg { get; set; }
 
+    /// <summary>Alpha tween of the card view, run over the clip's length.</summary>
     public TweenAlpha? twaArchiveView { get; set; }
+
+    /// <summary>The card view: the child "View", or this object in a layout without one.</summary>
+    public GameObject goArchiveView => GameObject.Find(ViewName) ?? GameObject;
+
+    /// <summary>The card shown now; "" when none.</summary>
+    public string ShownName { get; private set; } = "";
+
+    protected override void Awake()
+    {
+        base.Awake();
+        uitArchiveImg ??= goArchiveView.FindDeep("Img")?.GetComponent<TextureWidget>();
+        twaArchiveView ??= goArchiveView.GetComponent<TweenAlpha>() ?? goArchiveView.AddComponent(new TweenAlpha { From = 0, To = 1, Enabled = false });
+    }
+
+    protected override AnimationClip DefaultClip()
+    {
+        var prefix = GameObject.Find(ViewName) is null ? "" : ViewName + "/";
+        var caption = GameObject.Find(prefix + "Caption")?.Transform.LocalPosition.Y ?? Layout.ArchiveCard.CaptionY;
+        return Layout.SequenceClips.Archive(caption, prefix);
+    }
 
     /// <summary>Shows "Archive/" + <paramref name="mArchiveName"/> ("Archive-" and the card number) and plays the card in.</summary>
     public void ArchiveGetAnimationStart(string mArchiveName)
@@ -26,13 +55,15 @@ public sealed class Am_archive : AnimationManager
             twaArchiveView.Enabled = false;
         if (uitArchiveImg is not null)
         {
-            uitArchiveImg.Texture = PictureLoader.Texture(World, PictureLoader.PackageArchive, "Archive/" + mArchiveName);
+            uitArchiveImg.Texture = PictureLoader.Texture(World, ArchivePackage, ArchiveFolder + mArchiveName);
             uitArchiveImg.MakePixelPerfect();
             var scale = IsItem(mArchiveName) ? ItemScale : CardScale;
             uitArchiveImg.Transform.LocalScale = new Vector3(scale, scale, 1);
         }
 
+        ShownName = mArchiveName;
         GameObject.SetActive(true);
+        goArchiveView.SetActive(true);
         if (twaArchiveView is not null)
         {
             twaArchiveView.Duration = AnimationTime(_clipName);
@@ -46,9 +77,10 @@ public sealed class Am_archive : AnimationManager
     /// <summary>Hides the card and lets its picture go.</summary>
     public void DontViewArchive()
     {
-        GameObject.SetActive(false);
+        goArchiveView.SetActive(false);
         if (uitArchiveImg is not null)
             uitArchiveImg.Texture = null;
+        ShownName = "";
         PictureLoader.ReleaseUnusedResources();
     }
 

@@ -15,17 +15,33 @@ public abstract class AnimationManager : ExtendedBehavior
     /// <summary>The clip player; the one on this object when not set.</summary>
     public ClipPlayer? Am { get; set; }
 
+    private bool _clipChecked;
+
     /// <summary>The last <see cref="PlayAnimation"/> played backwards.</summary>
     public bool PlayReverse { get; protected set; }
 
     protected override void Awake() => CheckAmData();
 
-    /// <summary>Finds the clip player when it is not set.</summary>
+    /// <summary>
+    /// Finds the clip player when it is not set. A sequence placed without its player or clip gets them here, its
+    /// clip fitted to what the layout has.
+    /// </summary>
     public bool CheckAmData()
     {
         Am ??= GetComponent<ClipPlayer>();
-        return Am is not null;
+        if (Am is not null && _clipChecked)
+            return true;
+        _clipChecked = true;
+        if (DefaultClip() is not { } clip)
+            return Am is not null;
+        Am ??= GameObject.AddComponent<ClipPlayer>();
+        if (Am.GetClip(clip.Name) is null)
+            Am.AddClip(ClipFitting.Fit(clip, GameObject));
+        return true;
     }
+
+    /// <summary>The sequence's own clip, for a layout that brings none.</summary>
+    protected virtual AnimationClip? DefaultClip() => null;
 
     /// <summary>
     /// Plays clip <paramref name="mAnimationName"/>: forwards from its start, or backwards from its end; with

@@ -14,6 +14,8 @@ namespace Lumenvale.Game.Presentation;
 /// </summary>
 public sealed partial class CharacterInstanceManager : Component
 {
+    public const int SlotCount = CharacterDataTable.SlotCount;
+
     /// <summary>Alpha tween on the whole figure, used to fade a new character in.</summary>
     public TweenAlpha? twaFullBody { get; set; }
 
@@ -54,6 +56,7 @@ public sealed partial class CharacterInstanceManager : Component
         EyeAm ??= uisEye?.GetComponent<EyeAnimation>();
         twaFullBody ??= GetComponent<TweenAlpha>();
         twcEye ??= uisEye?.GetComponent<TweenColor>();
+        Layout.CharacterFigure.Populate(this);
     }
 
     /// <summary>

@@ -14,6 +14,8 @@ namespace Lumenvale.Game.Presentation;
 public sealed class StillManager : Component
 {
     public const string MainName = "StillMain";
+    public const string StillPackage = PictureLoader.PackageStill;
+    public const string StillFolder = "Still/";
 
     /// <summary>Stills are drawn the canvas's width.</summary>
     public const float StillWidth = 720;
@@ -42,12 +44,17 @@ public sealed class StillManager : Component
     /// <summary>Name of the second-layer picture shown now; "" when none.</summary>
     public string Img2Name { get; private set; } = "";
 
+    /// <summary>Name of the second-layer picture shown now (the overlay of a composite still).</summary>
+    public string OverlayName => Img2Name;
+
     public bool StillMainObjActive
     {
         set => Main?.SetActive(value);
     }
 
     private GameObject? Main => GameObject.Find(MainName);
+
+    protected override void Awake() => Layout.StillDisplay.Complete(this);
 
     private AnimatedColor? Img2Color => GameObject.Find(MainName + "/Play/Img2")?.GetComponent<AnimatedColor>();
 
@@ -145,7 +152,7 @@ public sealed class StillManager : Component
     public void StillManager_Finished() => ScreenBlock.Hide();
 
     /// <summary>The still picture "Still/" + <paramref name="mStillName"/>, or null when it is missing.</summary>
-    public ITexture? LoadStillImage(string mStillName) => PictureLoader.Texture(World, PictureLoader.PackageStill, "Still/" + mStillName);
+    public ITexture? LoadStillImage(string mStillName) => PictureLoader.Texture(World, StillPackage, StillFolder + mStillName);
 
     private void Play()
     {

@@ -10,7 +10,8 @@ namespace Lumenvale.Game.Presentation.Layout;
 
 /// <summary>
 /// The archive card view: the screen dims, the card spins up in a gold frame out of a warm glow, a caption and a
-/// tap hint follow. It takes no taps itself; the story's tap area goes on and the stage script closes it.
+/// tap hint follow. It takes no taps itself; the story's tap area goes on and the stage script closes it. The
+/// sequence's object stays active (the story finds it by type); its child "View" is what shows and hides.
 /// </summary>
 public static class ArchiveCard
 {
@@ -27,11 +28,13 @@ public static class ArchiveCard
         var world = parent.World;
         var root = world.CreateObject(ObjectName, parent);
         root.AddComponent(new Panel { Depth = panelDepth ?? (LayerDepth.Of(parent) + PanelDepthAbove) });
-        var fade = root.AddComponent(new TweenAlpha { From = 0, To = 1, Duration = SequenceClips.ArchiveLength, Enabled = false });
+        var view = Ui.Node(root, Am_archive.ViewName);
+        view.AddComponent(new Panel { Depth = LayerDepth.Of(root) });
+        var fade = view.AddComponent(new TweenAlpha { From = 0, To = 1, Duration = SequenceClips.ArchiveLength, Enabled = false });
 
-        Ui.Rect(root, "Dim", Vector2.Zero, Ui.FullScreen, new Color(0.1f, 0.06f, 0.1f, 0.62f), -5);
+        Ui.Rect(view, "Dim", Vector2.Zero, Ui.FullScreen, new Color(0.1f, 0.06f, 0.1f, 0.62f), -5);
         var shapes = StageShapes.Of(world).Atlas;
-        Ui.Node(root, "Glow", new Vector2(0, 60)).AddComponent(new Sprite
+        Ui.Node(view, "Glow", new Vector2(0, 60)).AddComponent(new Sprite
         {
             Atlas = shapes,
             SpriteName = StageShapes.Glow,
@@ -40,7 +43,7 @@ public static class ArchiveCard
             Depth = -3,
         });
 
-        var card = Ui.Node(root, "Card", new Vector2(0, 60));
+        var card = Ui.Node(view, "Card", new Vector2(0, 60));
         Ui.Card(card, "Frame", Vector2.Zero, FrameSize, Palette.Cream, FrameGold, depth: 0, rimWidth: 10);
         Ui.Shape(card, "Inner", UiSkin.Of(world).Small, Vector2.Zero, FrameSize - new Vector2(44, 44), Color.FromHex("fbeedd"), 3);
         var image = Ui.Node(card, "Img").AddComponent(new TextureWidget { Depth = 5 });
@@ -54,15 +57,15 @@ public static class ArchiveCard
             RenderQueue = RenderQueueOrder.Widgets + 8,
         });
 
-        Ui.Text(root, "Caption", Caption, new Vector2(0, CaptionY), new Vector2(640, 60),
+        Ui.Text(view, "Caption", Caption, new Vector2(0, CaptionY), new Vector2(640, 60),
             new TextStyle(34, Color.FromHex("fff4dc"), Bold: true, Outline: Color.FromHex("7a4a2a")), 12);
-        var hint = Ui.Text(root, "TapHint", "タップして次へ", new Vector2(0, CaptionY - 80), new Vector2(400, 40), new TextStyle(24, Color.FromHex("ffe9c9")), 12);
+        var hint = Ui.Text(view, "TapHint", "タップして次へ", new Vector2(0, CaptionY - 80), new Vector2(400, 40), new TextStyle(24, Color.FromHex("ffe9c9")), 12);
         hint.GameObject.AddComponent(new TweenAlpha { From = 1, To = 0.35f, Duration = 0.9f, Style = TweenStyle.PingPong });
         hint.GameObject.SetActive(false);
 
-        root.AddComponent<ClipPlayer>().AddClip(SequenceClips.Archive(CaptionY));
-        var view = root.AddComponent(new Am_archive { uitArchiveImg = image, twaArchiveView = fade });
-        root.SetActive(false);
-        return view;
+        root.AddComponent<ClipPlayer>().AddClip(SequenceClips.Archive(CaptionY, Am_archive.ViewName + "/"));
+        var archive = root.AddComponent(new Am_archive { uitArchiveImg = image, twaArchiveView = fade });
+        view.SetActive(false);
+        return archive;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumenvale.Engine.Animation;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Rendering;
 using Lumenvale.Engine.Tweens;
@@ -7,8 +8,8 @@ using Lumenvale.Engine.UI;
 namespace Lumenvale.Game.Presentation.Layout;
 
 /// <summary>
-/// The stage figure: a layer with the body picture, the eyes and the face over it, the fade-in tweens and the
-/// character manager. The body stands on the talk window, its head in the upper half of the screen.
+/// The stage figure: the body picture "Body" with the eyes "Body/Eye" and the face "Body/Face" over it, the fade-in
+/// tweens and the character manager. The body stands on the talk window, its head in the upper half of the screen.
 /// </summary>
 public static class CharacterFigure
 {
@@ -25,30 +26,42 @@ public static class CharacterFigure
     /// <summary>Builds the figure under <paramref name="parent"/>; <paramref name="panelDepth"/> defaults to the parent's.</summary>
     public static CharacterInstanceManager Build(GameObject parent, Vector2? position = null, int? panelDepth = null, CharacterData[]? sets = null)
     {
-        var world = parent.World;
-        var root = world.CreateObject(ObjectName, parent);
-        root.Transform.LocalPosition = new Vector3(position ?? StagePosition, 0);
+        var root = parent.World.CreateObject(ObjectName, parent);
         root.AddComponent(new Panel { Depth = panelDepth ?? LayerDepth.Of(parent) });
-        var fade = root.AddComponent(new TweenAlpha { From = 0, To = 1, Duration = FadeSeconds, Curve = Engine.Animation.AnimationCurve.EaseInOut(), Enabled = false });
+        var manager = root.AddComponent(new CharacterInstanceManager { CharaData = sets ?? [] });
+        if (position is { } at && manager.uitBody is { } body)
+            body.Transform.LocalPosition = new Vector3(at, 0);
+        return manager;
+    }
 
-        var body = world.CreateObject("Body", root).AddComponent(new TextureWidget { Size = new Vector2(600, 1100), Depth = 0 });
-        var eyeObject = world.CreateObject("Eye", body.GameObject);
-        var eye = eyeObject.AddComponent(new Sprite { Depth = 1, Pivot = new Vector2(0, 1) });
-        var eyeFade = eyeObject.AddComponent(new TweenColor { From = Color.White.WithAlpha(0), To = Color.White, Duration = EyeFadeSeconds, Enabled = false });
-        var blink = eyeObject.AddComponent<EyeAnimation>();
-        var face = world.CreateObject("Face", body.GameObject).AddComponent(new TextureWidget { Depth = 2, Pivot = new Vector2(0, 1) });
+    /// <summary>Gives a character manager the parts of the figure it lacks.</summary>
+    internal static void Populate(CharacterInstanceManager manager)
+    {
+        var go = manager.GameObject;
+        var world = go.World;
+        if (go.GetComponent<Panel>() is null)
+            go.AddComponent(new Panel { Depth = LayerDepth.Of(go.Parent) });
+        manager.twaFullBody ??= go.GetComponent<TweenAlpha>()
+            ?? go.AddComponent(new TweenAlpha { From = 0, To = 1, Duration = FadeSeconds, Curve = AnimationCurve.EaseInOut(), Enabled = false });
 
-        var manager = new CharacterInstanceManager
+        if (manager.uitBody is null)
         {
-            twaFullBody = fade,
-            uitBody = body,
-            uitFace = face,
-            uisEye = eye,
-            twcEye = eyeFade,
-            EyeAm = blink,
-        };
-        if (sets is not null)
-            manager.CharaData = sets;
-        return root.AddComponent(manager);
+            var bodyObject = world.CreateObject("Body", go);
+            bodyObject.Transform.LocalPosition = new Vector3(StagePosition, 0);
+            manager.uitBody = bodyObject.AddComponent(new TextureWidget { Size = new Vector2(600, 1100), Depth = 0 });
+        }
+
+        var body = manager.uitBody.GameObject;
+        if (manager.uisEye is null)
+        {
+            var eyeObject = world.CreateObject("Eye", body);
+            manager.uisEye = eyeObject.AddComponent(new Sprite { Depth = 1, Pivot = new Vector2(0, 1) });
+        }
+
+        var eye = manager.uisEye.GameObject;
+        manager.twcEye ??= eye.GetComponent<TweenColor>()
+            ?? eye.AddComponent(new TweenColor { From = Color.White.WithAlpha(0), To = Color.White, Duration = EyeFadeSeconds, Enabled = false });
+        manager.EyeAm ??= eye.GetComponent<EyeAnimation>() ?? eye.AddComponent<EyeAnimation>();
+        manager.uitFace ??= world.CreateObject("Face", body).AddComponent(new TextureWidget { Depth = 2, Pivot = new Vector2(0, 1) });
     }
 }

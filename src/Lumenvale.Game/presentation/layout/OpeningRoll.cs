@@ -78,7 +78,8 @@ public static class OpeningRoll
         hint.GameObject.AddComponent(new TweenAlpha { From = 1, To = 0.3f, Duration = 1.0f, Style = TweenStyle.PingPong });
         tap.SetActive(false);
 
-        root.AddComponent<ClipPlayer>().AddClip(SequenceClips.Opening(LineY));
+        var lines = LineY.Select((y, i) => ("Text/Line" + (i + 1).ToString(CultureInfo.InvariantCulture), y)).ToArray();
+        root.AddComponent<ClipPlayer>().AddClip(SequenceClips.Opening(lines));
         root.AddComponent<Am_Opening>();
         return root;
     }

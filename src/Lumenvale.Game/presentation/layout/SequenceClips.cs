@@ -62,28 +62,28 @@ public static class SequenceClips
         .WithEnds();
 
     /// <summary>The archive card spins up out of a glow, then its caption and the tap hint appear.</summary>
-    public static AnimationClip Archive(float captionY) => new AnimationClip(Am_archive.ClipName, ArchiveLength)
-        .AddScale("Card", Keys.Smooth((0, 0.5f), (0.45f, 1.08f), (0.65f, 0.97f), (0.8f, 1)))
-        .AddCurve("Card", ClipProperty.Rotation, Keys.Smooth((0, -8), (0.5f, 2), (0.8f, 0)))
-        .AddScale("Glow", Keys.Smooth((0, 0.2f), (0.8f, 1.3f), (ArchiveLength, 1.1f)))
-        .AddCurve("Glow", ClipProperty.WidgetAlpha, Keys.Smooth((0, 0), (0.6f, 0.9f), (ArchiveLength, 0.6f)))
-        .AddCurve("Caption", ClipProperty.PositionY, Keys.Smooth((0, captionY - 30), (0.6f, captionY - 30), (1.0f, captionY)))
-        .AddCurve("Caption", ClipProperty.WidgetAlpha, Keys.Smooth((0, 0), (0.6f, 0), (1.0f, 1)))
-        .AddActive("TapHint", (0, false), (ArchiveLength, true))
+    public static AnimationClip Archive(float captionY, string prefix = "") => new AnimationClip(Am_archive.ClipName, ArchiveLength)
+        .AddScale(prefix + "Card", Keys.Smooth((0, 0.5f), (0.45f, 1.08f), (0.65f, 0.97f), (0.8f, 1)))
+        .AddCurve(prefix + "Card", ClipProperty.Rotation, Keys.Smooth((0, -8), (0.5f, 2), (0.8f, 0)))
+        .AddScale(prefix + "Glow", Keys.Smooth((0, 0.2f), (0.8f, 1.3f), (ArchiveLength, 1.1f)))
+        .AddCurve(prefix + "Glow", ClipProperty.WidgetAlpha, Keys.Smooth((0, 0), (0.6f, 0.9f), (ArchiveLength, 0.6f)))
+        .AddCurve(prefix + "Caption", ClipProperty.PositionY, Keys.Smooth((0, captionY - 30), (0.6f, captionY - 30), (1.0f, captionY)))
+        .AddCurve(prefix + "Caption", ClipProperty.WidgetAlpha, Keys.Smooth((0, 0), (0.6f, 0), (1.0f, 1)))
+        .AddActive(prefix + "TapHint", (0, false), (ArchiveLength, true))
         .WithEnds();
 
-    /// <summary>The nine lines of the opening appear one after another, each rising a little as it comes.</summary>
-    public static AnimationClip Opening(IReadOnlyList<float> lineY)
+    /// <summary>The lines of the opening (child paths and resting heights) appear one after another, each rising a little as it comes.</summary>
+    public static AnimationClip Opening(IReadOnlyList<(string Path, float Y)> lines, float textY = 0)
     {
         var length = OpeningLength;
         var clip = new AnimationClip(Am_Opening.ClipName, length)
-            .AddCurve("Text", ClipProperty.PositionY, Keys.Line((0, -24), (length, 24)));
-        for (var i = 0; i < lineY.Count; i++)
+            .AddCurve("Text", ClipProperty.PositionY, Keys.Line((0, textY - 24), (length, textY + 24)));
+        for (var i = 0; i < lines.Count; i++)
         {
             var start = OpeningFirstLine + (OpeningLineStep * i);
-            var path = "Text/Line" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var (path, y) = lines[i];
             clip.AddCurve(path, ClipProperty.WidgetAlpha, Keys.Smooth((0, 0), (start, 0), (start + OpeningLineFade, 1)))
-                .AddCurve(path, ClipProperty.PositionY, Keys.Smooth((0, lineY[i] - 18), (start, lineY[i] - 18), (start + OpeningLineFade, lineY[i])));
+                .AddCurve(path, ClipProperty.PositionY, Keys.Smooth((0, y - 18), (start, y - 18), (start + OpeningLineFade, y)));
         }
 
         return clip.WithEnds();
