@@ -1,4 +1,5 @@
 using Lumenvale.Engine.Core;
+using Lumenvale.Game.Navigation;
 using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.App;
@@ -27,7 +28,11 @@ public sealed partial class AppManager : ExtendedBehavior
         set => appgamemode = value;
     }
 
-    public IStageCatalogue GC_ChapterList { get; set; } = new StageLengthTable();
+    /// <summary>
+    /// The chapter and stage catalogue. It belongs on this manager's object; <see cref="Awake"/> takes the one placed
+    /// there, or adds this one. It is never null, so a reader before the wake finds an empty catalogue, not a crash.
+    /// </summary>
+    public ChapterList GC_ChapterList { get; private set; } = new();
 
     public ITicketWallet GC_TicketManager { get; set; } = new StoreTicketWallet();
 
@@ -50,6 +55,9 @@ public sealed partial class AppManager : ExtendedBehavior
 
         GameObject.DontDestroyOnLoad();
         AppManagerInstance = this;
+
+        // The catalogue replaces the interim stage-length table: the same counts, now with every name behind them.
+        GC_ChapterList = GameObject.GetComponent<ChapterList>() ?? GameObject.AddComponent(GC_ChapterList);
         GC_ChapterList.DictionaryInit_Chapter();
     }
 
