@@ -47,8 +47,8 @@ public sealed class Am_EndCreditsAm : AnimationManager
     protected override void Start()
     {
         GlobalData.strBGMName = Music;
-        if (AudioManager.instance is { } audio)
-            audio._SetData_BGM(Music, 1.0f, false, false);
+        if (AudioManager.HasInstance)
+            AudioManager.instance._SetData_BGM(Music, 1.0f, false, false);
         else
             World.Log.Error("Am_EndCreditsAm >> no audio manager for " + Music);
         StartTitleAnimation(C_FirstTitleTexture);
@@ -60,7 +60,8 @@ public sealed class Am_EndCreditsAm : AnimationManager
     {
         PlayAnimation(_clipName, false, false, false);
         yield return new WaitForSeconds(StartWait);
-        AudioManager.instance?._Play(Music, MusicFadeIn);
+        if (AudioManager.HasInstance)
+            AudioManager.instance._Play(Music, MusicFadeIn);
         PlayAndStopAm(_clipName, true);
     }
 

@@ -33,19 +33,26 @@ public sealed class tenmetu : Component
 
     private IEnumerator Blink()
     {
+        // Each state is counted from when the last one was due, so the blink keeps its rhythm at any frame rate.
+        var due = World.Clock.Time;
         bStartEffect = true;
         Show(true);
-        yield return new WaitForSeconds(StateSeconds);
+        due += StateSeconds;
+        yield return Until(due);
         for (var i = 0; i < Blinks; i++)
         {
             Show(false);
-            yield return new WaitForSeconds(StateSeconds);
+            due += StateSeconds;
+            yield return Until(due);
             Show(true);
-            yield return new WaitForSeconds(StateSeconds);
+            due += StateSeconds;
+            yield return Until(due);
         }
 
         bStartEffect = false;
     }
+
+    private WaitUntil Until(double due) => new(() => World.Clock.Time >= due - 1e-5);
 
     private void Show(bool visible)
     {
