@@ -20,8 +20,12 @@ public sealed partial class StageShapes
     public const string Scratch = "fx_scratch";
 
     private const int Cell = 64;
-    private const int SheetWidth = Cell * 4;
-    private const int SheetHeight = Cell * 2;
+
+    // Empty texels around each cell, so that a picture stretched large never draws its neighbour's edge.
+    private const int Gutter = 3;
+    private const int Stride = Cell + (2 * Gutter);
+    private const int SheetWidth = Stride * 4;
+    private const int SheetHeight = Stride * 2;
 
     private StageShapes(ITextureFactory factory)
     {
@@ -29,8 +33,10 @@ public sealed partial class StageShapes
         var regions = new List<SpriteRegion>();
         void Draw(string name, int cx, int cy, Func<float, float, (Color Color, float Alpha)> shade)
         {
-            Paint(pixels, cx * Cell, cy * Cell, shade);
-            regions.Add(new SpriteRegion(name, new RectF(cx * Cell, cy * Cell, Cell, Cell)));
+            var left = (cx * Stride) + Gutter;
+            var top = (cy * Stride) + Gutter;
+            Paint(pixels, left, top, shade);
+            regions.Add(new SpriteRegion(name, new RectF(left, top, Cell, Cell)));
         }
 
         Draw(HeartFull, 0, 0, FullHeart);

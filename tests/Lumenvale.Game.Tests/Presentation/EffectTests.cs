@@ -83,6 +83,13 @@ public sealed class EffectTests
     {
         var effect = _rig.World.Templates.Instantiate(template, _rig.Root)!;
         Assert.Null(effect.GetComponentInChildren<TouchArea>());
+        if (removesItself)
+        {
+            // Near its peak the flash covers the screen.
+            _rig.Advance(0.06f, 0.01f);
+            Assert.True(effect.GetComponent<Panel>()!.Alpha * effect.GetComponent<SolidRect>()!.Alpha > 0.5f);
+        }
+
         _rig.Advance(EffectTemplates.FlashSeconds + 0.2f);
         Assert.Equal(removesItself, effect.IsDestroyed);
     }

@@ -17,7 +17,7 @@ public static class ArchiveCard
 {
     public const string ObjectName = "ArchiveView";
     public const string Caption = "アーカイブに記録されました";
-    public const float CaptionY = -420;
+    public const float CaptionY = -352;
     public const int PanelDepthAbove = 6;
 
     private static readonly Vector2 FrameSize = new(560, 720);
@@ -32,7 +32,7 @@ public static class ArchiveCard
         view.AddComponent(new Panel { Depth = LayerDepth.Of(root) });
         var fade = view.AddComponent(new TweenAlpha { From = 0, To = 1, Duration = SequenceClips.ArchiveLength, Enabled = false });
 
-        Ui.Rect(view, "Dim", Vector2.Zero, Ui.FullScreen, new Color(0.1f, 0.06f, 0.1f, 0.62f), -5);
+        Ui.Rect(view, "Dim", Vector2.Zero, Ui.FullScreen, new Color(0.1f, 0.06f, 0.1f, 0.74f), -5);
         var shapes = StageShapes.Of(world).Atlas;
         Ui.Node(view, "Glow", new Vector2(0, 60)).AddComponent(new Sprite
         {
@@ -57,9 +57,11 @@ public static class ArchiveCard
             RenderQueue = RenderQueueOrder.Widgets + 8,
         });
 
+        var ribbon = Ui.Node(view, "Ribbon", new Vector2(0, CaptionY - 28));
+        Ui.Shape(ribbon, "Back", UiSkin.Of(world).Pill, Vector2.Zero, new Vector2(560, 124), new Color(0.22f, 0.13f, 0.1f, 0.82f), 10);
         Ui.Text(view, "Caption", Caption, new Vector2(0, CaptionY), new Vector2(640, 60),
             new TextStyle(34, Color.FromHex("fff4dc"), Bold: true, Outline: Color.FromHex("7a4a2a")), 12);
-        var hint = Ui.Text(view, "TapHint", "タップして次へ", new Vector2(0, CaptionY - 80), new Vector2(400, 40), new TextStyle(24, Color.FromHex("ffe9c9")), 12);
+        var hint = Ui.Text(view, "TapHint", "タップして次へ", new Vector2(0, CaptionY - 62), new Vector2(400, 40), new TextStyle(24, Color.FromHex("ffe9c9")), 12);
         hint.GameObject.AddComponent(new TweenAlpha { From = 1, To = 0.35f, Duration = 0.9f, Style = TweenStyle.PingPong });
         hint.GameObject.SetActive(false);
 

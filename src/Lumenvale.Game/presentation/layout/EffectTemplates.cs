@@ -27,8 +27,9 @@ public static class EffectTemplates
     public static GameObject Flash(World world, GameObject? parent, string name, Color color)
     {
         var root = world.CreateObject(name, parent);
-        root.AddComponent(new Panel { Depth = LayerDepth.Of(parent) + PanelDepthAbove });
-        root.AddComponent(new SolidRect { Size = Ui.FullScreen, Color = color.WithAlpha(0) });
+        // The tween fades the panel; the rectangle keeps its full colour under it.
+        root.AddComponent(new Panel { Depth = LayerDepth.Of(parent) + PanelDepthAbove, Alpha = 0 });
+        root.AddComponent(new SolidRect { Size = Ui.FullScreen, Color = color });
         var tween = root.AddComponent(new TweenAlpha
         {
             From = 0,

@@ -42,6 +42,19 @@ public static class EndCreditsRoll
         root.AddComponent(new Panel { Depth = LayerDepth.Of(parent) + 1 });
         var skin = UiSkin.Of(world);
         Ui.Node(root, "Sky").AddComponent(new TextureWidget { Texture = skin.Gradient(Color.FromHex("141a33"), Color.FromHex("4a3552")), Size = Ui.FullScreen, Depth = -10 });
+        var shapes = StageShapes.Of(world).Atlas;
+        foreach (var (lampX, lampY, size) in new[] { (-260f, -560f, 460f), (240f, -600f, 400f), (0f, -660f, 600f) })
+        {
+            Ui.Node(root, "Lamp", new Vector2(lampX, lampY)).AddComponent(new Sprite
+            {
+                Atlas = shapes,
+                SpriteName = StageShapes.Glow,
+                Size = new Vector2(size, size),
+                Color = Color.FromHex("ffb870").WithAlpha(0.3f),
+                Depth = -8,
+            });
+        }
+
         Ui.Node(root, "Stars").AddComponent(new SparkleParticles
         {
             Area = new Vector2(720, 1280),

@@ -18,9 +18,12 @@ public static class FlashbackFrame
     private static readonly Color Wood = Color.FromHex("3b2616").WithAlpha(0.88f);
     private static readonly Color GoldLine = Color.FromHex("d9b47a").WithAlpha(0.85f);
 
-    public static GameObject Build(GameObject parent, int depth = 40)
+    /// <summary>Panel depth above the parent's: over the character and the stills, under the talk window.</summary>
+    public const int PanelDepthAbove = 30;
+
+    public static GameObject Build(GameObject parent, int? panelDepth = null, int depth = 0)
     {
-        var frame = Ui.Node(parent, ObjectName);
+        var frame = Ui.Layer(parent, ObjectName, panelDepth ?? (LayerDepth.Of(parent) + PanelDepthAbove));
         var w = Ui.Canvas.X;
         var h = Ui.Canvas.Y;
         Ui.Rect(frame, "Top", new Vector2(0, (h / 2) - (Border / 2)), new Vector2(w, Border), Wood, depth);
