@@ -7,44 +7,62 @@ using Lumenvale.Game.Content;
 namespace Lumenvale.Game.Presentation;
 
 /// <summary>
-/// The 26 picture sets of the stage characters. They come from the list the content build writes beside the game
-/// ("AssetBundleResources/chara/characters.json": slot, folder, body, eye sheet, faces and the face rectangle of
-/// each set); when the list is missing or unreadable, from <see cref="Fallback"/>, a copy of it kept in code. A slot
-/// the list leaves out keeps its entry from the copy, so the stage never loses a set to a short list.
+/// The 26 picture sets of the stage characters. They come from the list the content build writes with the
+/// character pictures ("chara/characters.json": slot, folder, body, eye sheet, faces and the face rectangle of each
+/// set), beside the game under "AssetBundleResources/" or in the downloaded "chara" package; when the list is missing
+/// or unreadable, from <see cref="Fallback"/>, a copy of it kept in code. A slot the list leaves out keeps its entry
+/// from the copy, so the stage never loses a set to a short list.
 /// </summary>
 public static partial class CharacterDataTable
 {
     public const int SlotCount = 26;
 
-    /// <summary>Where the content build puts the list, among the application's resources.</summary>
-    public const string ListPath = "AssetBundleResources/chara/characters.json";
+    /// <summary>The list's path in the "chara" package, and below the loose-content folder.</summary>
+    public const string ListPath = "chara/characters.json";
 
     private static readonly object Gate = new();
     private static string? _loadedFrom;
     private static CharacterData[]? _loaded;
 
-    /// <summary>The sets from the list beside the game, read once per resource folder; the fallback without one.</summary>
-    public static CharacterData[] Load(ILog log)
+    /// <summary>
+    /// The sets from the list of the running content: the downloaded "chara" package when the content loader reads
+    /// packages, else the loose files beside the game. Read once per source; the fallback without a list.
+    /// </summary>
+    public static CharacterData[] Load(World world)
     {
-        var folder = GameResources.Folder;
+        var (source, read) = ListSource();
         lock (Gate)
         {
-            if (_loaded is not null && _loadedFrom == folder.RootPath)
+            if (_loaded is not null && _loadedFrom == source)
                 return Copy(_loaded);
-            var bytes = folder.LoadBytes(ListPath);
-            if (bytes.IsSuccess)
+            var bytes = read();
+            if (bytes is not null)
             {
-                _loaded = Parse(bytes.Value, log);
+                _loaded = Parse(bytes, world.Log);
             }
             else
             {
-                log.Info("CharacterDataTable >> no picture-set list beside the game; using the built-in table");
+                world.Log.Info("CharacterDataTable >> no picture-set list in the content; using the built-in table");
                 _loaded = Fallback();
             }
 
-            _loadedFrom = folder.RootPath;
+            _loadedFrom = source;
             return Copy(_loaded);
         }
+    }
+
+    private static (string Source, Func<byte[]?> Read) ListSource()
+    {
+        if (AbdlManager.HasInstance && !AbdlManager.Instance.IsLocalMode)
+        {
+            var packages = AbdlManager.Instance.assetBundleCache;
+            var opened = string.Join(",", packages.PackageNames.Order(StringComparer.Ordinal));
+            return ("package:" + opened, () => packages.Read(PictureLoader.PackageChara, ListPath) is { IsSuccess: true } r ? r.Value : null);
+        }
+
+        var folder = GameResources.Folder;
+        var local = (AbdlManager.HasInstance ? AbdlManager.Instance.LocalDataPath : "AssetBundleResources/") + ListPath;
+        return ("folder:" + folder.RootPath + "/" + local, () => folder.LoadBytes(local) is { IsSuccess: true } r ? r.Value : null);
     }
 
     /// <summary>Reads a picture-set list; sets it lacks, or cannot read, come from the fallback.</summary>

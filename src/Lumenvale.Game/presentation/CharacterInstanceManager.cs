@@ -49,7 +49,7 @@ public sealed partial class CharacterInstanceManager : Component
     protected override void Awake()
     {
         if (CharaData.Length == 0)
-            CharaData = CharacterDataTable.Load(World.Log);
+            CharaData = CharacterDataTable.Load(World);
         uitBody ??= GameObject.Find("Body")?.GetComponent<TextureWidget>();
         uitFace ??= GameObject.Find("Body/Face")?.GetComponent<TextureWidget>();
         uisEye ??= GameObject.Find("Body/Eye")?.GetComponent<Sprite>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Tweens;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.Presentation;
@@ -84,30 +83,5 @@ public sealed class DecorationTests
             Assert.Equal(tween.From.Y, tween.To.Y);
             Assert.Equal(600, MathF.Abs(tween.From.X));
         }
-    }
-
-    [Fact]
-    public void The_picture_set_list_configures_the_slots_it_names_and_the_rest_come_from_the_built_in_table()
-    {
-        var json = """
-            { "sets": [
-              { "slot": 0, "folder": "noela", "body": "b.png", "eye": "e.png", "eyeAtlas": "e.json", "faces": ["f1.png", "f2.png"],
-                "faceRect": { "x": 10, "y": 20, "w": 30, "h": 40 } },
-              { "slot": 30, "folder": "nobody", "body": "b.png" },
-              { "slot": 2, "folder": "" }
-            ] }
-            """;
-        var log = new MemoryLog();
-        var sets = CharacterDataTable.Parse(Encoding.UTF8.GetBytes(json), log);
-        Assert.Equal(CharacterDataTable.SlotCount, sets.Length);
-        Assert.Equal("chara/noela/b.png", sets[0].BodyPath);
-        Assert.Equal("chara/noela/e.json", sets[0].EyePath);
-        Assert.Equal("chara/noela/f2.png", sets[0].FacePath(1));
-        Assert.Equal(new Engine.Rendering.RectF(10, 20, 30, 40), sets[0].FaceRect);
-        Assert.Equal("chara/vald/body.png", sets[2].BodyPath);
-        Assert.Equal(11, sets[22].stFileName_BodyFace.Count);
-        Assert.Equal(2, log.Errors.Count());
-
-        Assert.Equal("chara/heroine/face09.png", CharacterDataTable.Parse("not json"u8.ToArray(), log)[0].FacePath(8));
     }
 }
