@@ -170,7 +170,10 @@ public abstract partial class StageBase
         if (Cell(row, Index_Illust).Length > 0)
             setStill(Cell(row, Index_Illust));
         if (!bFastKaisouSkip)
+        {
+            _flashbackTargetRow = row;
             SetKaisou(Cell(row, Index_Event));
+        }
         setAllNotActive(true);
         StartRoutine(StartAfterPause(StartFade));
     }

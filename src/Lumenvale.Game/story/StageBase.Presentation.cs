@@ -151,9 +151,19 @@ public abstract partial class StageBase
 
     private void PendFlashback(string code)
     {
+        // The transition into this row took the code from the row and applied it already; pending it again would
+        // apply it once more at the next transition and hold the flashback over the row that ends it.
+        if (_flashbackAppliedRow == AdvtalkIndex && _flashbackAppliedCode == code)
+            return;
         KaisouCommond = code;
         World.Log.Info("KaisouCommond >> " + code);
     }
+
+    private int _flashbackAppliedRow = -1;
+    private string _flashbackAppliedCode = "";
+
+    /// <summary>The row a flashback command applied now belongs to: the row a transition leads to, or the first row.</summary>
+    private int _flashbackTargetRow = -1;
 
     private void HoldForBlur(Action<ImagEffectManager, Action> start)
     {
@@ -181,6 +191,8 @@ public abstract partial class StageBase
         else if (strEffectName == "ek")
             KaisouView_1(false);
         KaisouCommond = "";
+        _flashbackAppliedCode = strEffectName;
+        _flashbackAppliedRow = _flashbackTargetRow;
     }
 
     /// <summary>The flashback look: sepia pictures inside the flashback frame.</summary>
