@@ -23,6 +23,9 @@ public sealed class Am_Opening : AnimationManager
     /// <summary>The tap-to-continue area shown at the end.</summary>
     public GameObject? TapPanel { get; set; }
 
+    /// <summary>The roll has reached its end (played out or skipped) and waits for the tap.</summary>
+    public bool Finished { get; private set; }
+
     protected override AnimationClip? DefaultClip()
     {
         if (GameObject.Find("Text") is not { } text)
@@ -50,6 +53,7 @@ public sealed class Am_Opening : AnimationManager
     public void PlayOPAnimation()
     {
         World.Log.Info("PlayOPAnimation");
+        Finished = false;
         PlayAnimation(_clipName, false);
     }
 
@@ -69,6 +73,7 @@ public sealed class Am_Opening : AnimationManager
         SkipPanel?.SetActive(false);
         TapPanel?.SetActive(true);
         ScreenBlock.Hide();
+        Finished = true;
     }
 
     /// <summary>Jumps to the end; ignored once the skip button has gone.</summary>

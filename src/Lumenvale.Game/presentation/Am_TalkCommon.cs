@@ -95,6 +95,9 @@ public sealed class Am_TalkCommon : AnimationManager
             MenuButtonEnable = false;
             ScreenBlock.Show();
             PlayAnimation(_clipName, true, true);
+
+            // The jump closes the menu on the next frame; the two buttons must not show together until then.
+            _menuButton?.SetActive(false);
             _autoModeButton?.SetActive(true);
             _autoModeButton?.Find("Auto")?.SetActive(mSpeed == 1);
             _autoModeButton?.Find("Auto_2")?.SetActive(mSpeed == 2);

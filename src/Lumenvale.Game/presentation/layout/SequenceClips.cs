@@ -17,12 +17,13 @@ public static class SequenceClips
     public const float FirstTitleLength = 3.0f;
 
     /// <summary>The opening roll: when line i (from 0) starts to appear, and how long it takes.</summary>
-    public const float OpeningFirstLine = 0.8f;
-    public const float OpeningLineStep = 1.7f;
-    public const float OpeningLineFade = 1.0f;
+    public const float OpeningFirstLine = 0.6f;
+    public const float OpeningLineStep = 0.9f;
+    public const float OpeningLineFade = 0.8f;
     public const int OpeningLines = 9;
 
-    public static float OpeningLength => OpeningFirstLine + (OpeningLineStep * (OpeningLines - 1)) + OpeningLineFade + 1.2f;
+    /// <summary>Every line has appeared a little after 8 s; the lines stay, and the tap at the end is the reader's.</summary>
+    public static float OpeningLength => OpeningFirstLine + (OpeningLineStep * (OpeningLines - 1)) + OpeningLineFade + 0.6f;
 
     /// <summary>The still's layers fade in: the base first, then the second layer, which brightens as it comes.</summary>
     public static AnimationClip StillOpen() => new AnimationClip(Am_Still.ClipName, StillOpenLength)
