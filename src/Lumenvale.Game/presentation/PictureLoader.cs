@@ -45,9 +45,6 @@ public static class PictureLoader
         return atlas;
     }
 
-    /// <summary>True when the picture was asked for and found nowhere.</summary>
-    public static bool IsKnownMissing(World world, string package, string path) => State(world).Missing.Contains(Key(package, path));
-
     /// <summary>Lets go of every loaded picture that no widget shows.</summary>
     public static void ReleaseUnusedResources() => GameResources.ReleaseUnusedResources();
 
