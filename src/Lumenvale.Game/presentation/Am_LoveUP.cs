@@ -70,6 +70,9 @@ public sealed class Am_LoveUP : AnimationManager
 
     public void SetAnimation_1(int MaxHart, int DefaultHart, string CharacterName, int mGetItemPt)
     {
+        // The panel may still be hidden, before its first wake-up.
+        CompleteLayout();
+
         // A panel shown before may have left its heart animations behind; a row at its maximum must find none.
         DestroyHeartAnimations();
         HartCount = 1;
@@ -80,6 +83,7 @@ public sealed class Am_LoveUP : AnimationManager
 
     public void SetAnimation_2(int MaxHart, int DefaultHart, string CharacterName, int mGetItemPt)
     {
+        CompleteLayout();
         Destroy(ref _hartAnimation2);
         HartCount = 2;
         SetRow("Hart2", uisHart2, MaxHart, DefaultHart, CharacterName, mGetItemPt, out var select, out _hartAnimation2);

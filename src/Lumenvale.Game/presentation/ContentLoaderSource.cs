@@ -13,16 +13,8 @@ internal sealed class ContentLoaderSource : IPictureSource
     private ContentLoaderSource(AbdlManager loader) => _loader = loader;
 
     /// <summary>The loader of <paramref name="world"/>, or null before the start scene has made one.</summary>
-    public static IPictureSource? For(World world)
-    {
-        if (!AbdlManager.HasInstance || AbdlManager.Instance.World != world)
-        {
-            world.Log.Error("PictureLoader >> no content loader in this world");
-            return null;
-        }
-
-        return new ContentLoaderSource(AbdlManager.Instance);
-    }
+    public static IPictureSource? For(World world) =>
+        AbdlManager.HasInstance && AbdlManager.Instance.World == world ? new ContentLoaderSource(AbdlManager.Instance) : null;
 
     public ITexture? Load_Texture(string package, string path) => _loader.Load_Texture(package, path);
 

@@ -48,7 +48,18 @@ public static class PictureLoader
     /// <summary>Lets go of every loaded picture that no widget shows.</summary>
     public static void ReleaseUnusedResources() => GameResources.ReleaseUnusedResources();
 
-    private static IPictureSource? Source(World world) => world.Services.TryGet<IPictureSource>() ?? ContentLoaderSource.For(world);
+    private static IPictureSource? Source(World world)
+    {
+        var source = world.Services.TryGet<IPictureSource>() ?? ContentLoaderSource.For(world);
+        var state = State(world);
+        if (source is null && !state.ReportedNoSource)
+        {
+            state.ReportedNoSource = true;
+            world.Log.Error("PictureLoader >> no content loader in this world; pictures stay empty");
+        }
+
+        return source;
+    }
 
     private static void ReportMissing(World world, LoaderState state, string package, string path)
     {
@@ -73,5 +84,7 @@ public static class PictureLoader
     private sealed class LoaderState
     {
         public HashSet<string> Missing { get; } = new(StringComparer.Ordinal);
+
+        public bool ReportedNoSource { get; set; }
     }
 }

@@ -84,4 +84,40 @@ public sealed class DecorationTests
             Assert.Equal(600, MathF.Abs(tween.From.X));
         }
     }
+
+    [Fact]
+    public void A_decorative_blink_replays_its_animation_every_one_to_five_seconds_and_a_ripple_every_two()
+    {
+        var atlas = new SpriteAtlas("eyes", new Engine.Rendering.HeadlessTexture("eyes", 30, 10),
+            new[] { "a0", "a1", "a2" }.Select((n, i) => new SpriteRegion(n, new Engine.Rendering.RectF(i * 10, 0, 10, 10))));
+        SpriteAnimation Animated(string name)
+        {
+            var go = _rig.World.CreateObject(name, _rig.Root);
+            go.AddComponent(new Sprite { Atlas = atlas, SpriteName = "a0" });
+            return go.AddComponent(new SpriteAnimation { Prefix = "a", FramesPerSecond = 30, Loop = false });
+        }
+
+        var eyes = Animated("Eyes");
+        eyes.GameObject.AddComponent<EyeBlink>();
+        var ripple = Animated("Ripple");
+        ripple.GameObject.AddComponent<Minamo>();
+        var blinks = new List<double>();
+        var ripples = new List<double>();
+        var (eyeFrame, rippleFrame) = (eyes.Frame, ripple.Frame);
+        for (var i = 0; i < 3000; i++)
+        {
+            _rig.Frame(0.01f);
+            if (eyes.Frame == 1 && eyeFrame != 1)
+                blinks.Add(_rig.Now);
+            if (ripple.Frame == 1 && rippleFrame != 1)
+                ripples.Add(_rig.Now);
+            (eyeFrame, rippleFrame) = (eyes.Frame, ripple.Frame);
+        }
+
+        var gaps = blinks.Zip(blinks.Skip(1), (a, b) => b - a).ToList();
+        Assert.True(gaps.Count >= 5);
+        Assert.All(gaps, g => Assert.InRange(g, 0.99, 5.02));
+        Assert.All(ripples.Zip(ripples.Skip(1), (a, b) => b - a), g => Assert.InRange(g, 1.99, 2.02));
+        Assert.InRange(ripples.Count, 14, 16);
+    }
 }
