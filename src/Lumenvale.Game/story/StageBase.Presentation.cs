@@ -28,6 +28,13 @@ public abstract partial class StageBase
     public const float BlurSeconds = 0.5f;
     public const float BlurHold = 1.0f;
 
+    /// <summary>The flashback command applied last and the row it was applied for.</summary>
+    private int _flashbackAppliedRow = -1;
+    private string _flashbackAppliedCode = "";
+
+    /// <summary>The row a flashback command applied now belongs to: the row a transition leads to, or the first row.</summary>
+    private int _flashbackTargetRow = -1;
+
     /// <summary>The event codes and what they do, made once and shared by every stage.</summary>
     private static readonly Dictionary<string, Action<StageBase>> EffectActions = new(StringComparer.Ordinal)
     {
@@ -158,12 +165,6 @@ public abstract partial class StageBase
         KaisouCommond = code;
         World.Log.Info("KaisouCommond >> " + code);
     }
-
-    private int _flashbackAppliedRow = -1;
-    private string _flashbackAppliedCode = "";
-
-    /// <summary>The row a flashback command applied now belongs to: the row a transition leads to, or the first row.</summary>
-    private int _flashbackTargetRow = -1;
 
     private void HoldForBlur(Action<ImagEffectManager, Action> start)
     {

@@ -47,7 +47,7 @@ public sealed class ChoiceTests
         Choose(rig, 1);
         rig.Stage.setQuestionAns("2");
         rig.RunUntil(() => rig.Game.objLoveUP!.ActiveSelf, 3, "the love-up panel");
-        Assert.Equal("カイル", rig.Game.objLoveUP.Find("Hart1/NameLabel")!.GetComponent<Label>()!.Text);
+        Assert.Equal("カイル", rig.Game.objLoveUP!.Find("Hart1/NameLabel")!.GetComponent<Label>()!.Text);
         Assert.Equal(1, rig.Stage.GetLoveTotal(0));
         rig.RunUntil(() => rig.Stage.CurrentRow == 5, 4, "the first answer's row S1");
         Assert.False(rig.Game.objLoveUP.ActiveSelf);
