@@ -51,6 +51,7 @@ public static class LumenvaleGame
         CommonTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
         MetaTemplates.Register(world.Templates);
+        Presentation.Layout.PresentationTemplates.Register(world.Templates);
         context.Background = Engine.Rendering.Color.Black;
         world.LoadScene(GlobalData.Scene_InitApp);
         return new GameSession(settings, store, contentFolder);
