@@ -112,10 +112,11 @@ public abstract partial class StageBase
     /// <summary>Makes a template under <paramref name="parent"/> (scale 1, its own position kept); null when it is missing.</summary>
     protected GameObject? MakeUnder(string path, GameObject? parent)
     {
-        var made = World.Templates.Instantiate(path);
+        // Built under its parent from the start: a template may take its drawing order from the panel it is placed in.
+        var made = World.Templates.Instantiate(path, parent);
         if (made is null)
             return null;
-        if (parent is not null)
+        if (parent is not null && made.Parent != parent)
         {
             var position = made.Transform.LocalPosition;
             made.SetParent(parent);

@@ -7,6 +7,7 @@ using Lumenvale.Engine.Tweens;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Presentation;
+using Lumenvale.Game.Presentation.Layout;
 
 namespace Lumenvale.Game.Story;
 
@@ -18,7 +19,7 @@ public static partial class StoryScene
 
     /// <summary>
     /// The talk window: a cream card with the coral name plate on its top edge, the line, the blinking tap indicator,
-    /// the log, skip and automatic buttons above it, and the menu at the top of the screen.
+    /// the log, skip and automatic buttons above it, and the menu button at its top right corner.
     /// </summary>
     private static void BuildTalkWindow(GameObject uiRoot, GameObject sceneObject, SM_Game manager)
     {
@@ -72,8 +73,8 @@ public static partial class StoryScene
         ControlButton(controls, "Btn_Skip", "スキップ", 190, sceneObject, nameof(StageBase.Call_TextSkip), null);
         ControlButton(controls, "Btn_Auto", "オート", 300, sceneObject, nameof(StageBase.Call_TextAuto), 1);
 
-        BuildMenu(talk, sceneObject);
-        talk.AddComponent<Am_TalkCommon>();
+        TalkMenu.Build(talk);
+        ShieldMenu(talk);
 
         var place = StoryUi.Layer(uiRoot, "PlaceName", TalkDepth, -214, 596);
         StoryUi.Shape(place, "Plate", StoryAtlas.Round, 0, 0, 268, 54, StoryColors.Cream.WithAlpha(0.88f), 0);
@@ -84,30 +85,19 @@ public static partial class StoryScene
     private static void ControlButton(GameObject parent, string name, string caption, float x, GameObject target, string method, object? argument) =>
         StoryUi.PillButton(parent, name, caption, x, 0, 100, 46, StoryColors.Cream.WithAlpha(0.94f), StoryColors.DeepRose, target, method, argument, 12, 22);
 
-    /// <summary>The menu button at the top right, the menu it opens, and the automatic-mode display that replaces it.</summary>
-    private static void BuildMenu(GameObject talk, GameObject sceneObject)
+    /// <summary>
+    /// While the talk menu is open, a tap beside it closes it instead of moving the story on, and a tap on the menu's
+    /// card between its entries does nothing.
+    /// </summary>
+    private static void ShieldMenu(GameObject talk)
     {
-        // The talk window's children are placed relative to it; the menu sits at the top of the screen.
-        var top = 596 - TalkCentre.Y;
-        StoryUi.PillButton(talk, "bt_Menu", "メニュー", 266, top, 156, 54, StoryColors.Coral, Color.White, talk, nameof(Am_TalkCommon.WindowOpen), null, 12, 24);
-
-        var menu = StoryUi.Node(talk, "SettingMenu", 216, top - 200);
-
-        // While the menu is open a tap beside it closes it instead of moving the story on.
-        var shield = StoryUi.Node(menu, "Shield", -216, -TalkCentre.Y - (top - 200));
-        shield.AddComponent(new TouchArea { Size = StoryUi.FullScreen, Depth = 1 });
+        if (talk.Find("SettingMenu") is not { } menu)
+            return;
+        var centre = -(TalkCentre + new Vector2(menu.Transform.LocalPosition.X, menu.Transform.LocalPosition.Y));
+        var shield = StoryUi.Node(menu, "Shield", centre.X, centre.Y);
+        shield.AddComponent(new TouchArea { Size = StoryUi.FullScreen, Depth = -20 });
         shield.AddComponent(new Button { ClickSound = null, PressedScale = 1f }).ClickCalls.Add(new EventDelegate(talk, nameof(Am_TalkCommon.WindowClose)));
-        StoryUi.Card(menu, "Card", 0, 0, 272, 360, StoryColors.Cream, StoryColors.Rim, 10);
-        menu.AddComponent(new TouchArea { Size = new Vector2(272, 360), Depth = 13 });
-        StoryUi.PillButton(menu, "Btn_Auto2", "オート×2", 0, 118, 220, 58, StoryColors.CreamDeep, StoryColors.DeepRose, sceneObject, nameof(StageBase.Call_TextAuto), 2, 16, 24);
-        StoryUi.PillButton(menu, "Btn_Setting", "設定", 0, 40, 220, 58, StoryColors.CreamDeep, StoryColors.DeepRose, sceneObject, nameof(SM_Game.Call_SettingOption), null, 16, 24);
-        StoryUi.PillButton(menu, "Btn_Status", "ステータス", 0, -38, 220, 58, StoryColors.CreamDeep, StoryColors.DeepRose, sceneObject, nameof(SM_Game.Call_MyPageViewOption), null, 16, 24);
-        StoryUi.PillButton(menu, "Btn_Close", "閉じる", 0, -124, 220, 58, StoryColors.Coral, Color.White, talk, nameof(Am_TalkCommon.WindowClose), null, 16, 24);
-        menu.SetActive(false);
-
-        var auto = StoryUi.PillButton(talk, "AutoModeButton", "", 236, top, 216, 54, StoryColors.DeepRose, Color.White, sceneObject, nameof(StageBase.btn_CancelAutoMode_Click), null, 12, 22);
-        StoryUi.Text(auto.GameObject, "Auto", "オート再生中 ■", 0, 1, 200, 46, 22, Color.White, TextAlignment.Center, 14, bold: true);
-        StoryUi.Text(auto.GameObject, "Auto_2", "オート×2 再生中 ■", 0, 1, 200, 46, 22, Color.White, TextAlignment.Center, 14, bold: true);
-        auto.GameObject.SetActive(false);
+        if (menu.Find("Back/Rim")?.GetComponent<Widget>() is { } card)
+            menu.AddComponent(new TouchArea { Size = card.Size, Depth = -10 });
     }
 }

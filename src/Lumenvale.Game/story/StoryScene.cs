@@ -4,6 +4,7 @@ using Lumenvale.Engine.Tweens;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Presentation;
+using Lumenvale.Game.Presentation.Layout;
 using Lumenvale.Game.Scenes;
 
 namespace Lumenvale.Game.Story;
@@ -12,8 +13,10 @@ namespace Lumenvale.Game.Story;
 /// The story scene "Game" on the 720 × 1280 portrait canvas. From back to front: the story camera (backgrounds,
 /// character, overlay and still, which the quake shakes and the blur and sepia act on), the flashback frame, the
 /// old-film overlay, the tap area, the talk window with its name plate, text, tap indicator and controls, the choice
-/// and item layers, the black screen of the opening, the effect layer (transitions, flashes, pop-ups), the love-up
-/// panel and archive card, the backlog, and the scene's own anchors for zoom pictures and dialogs.
+/// and item layers, the black screen of the opening, the effect layer (transitions, flashes, pop-ups, the opening
+/// roll), the love-up panel and archive card, the backlog, and the scene's own anchors for zoom pictures and dialogs.
+/// The character, still, flashback frame, love-up panel, archive card and talk menu are built by the stage
+/// presentation's builders; the flashes, the old-film overlay and the opening roll are its templates.
 /// </summary>
 public static partial class StoryScene
 {
@@ -29,7 +32,6 @@ public static partial class StoryScene
     public const int ChoiceDepth = 50;
     public const int BlackScreenDepth = 55;
     public const int EffectDepth = 60;
-    public const int OpeningDepth = 61;
     public const int LoveUpDepth = 65;
     public const int ArchiveDepth = 66;
     public const int TopUiDepth = 70;
@@ -68,8 +70,8 @@ public static partial class StoryScene
         StoryUi.Rect(manager.goBlackScreen, "Black", 0, 0, StoryUi.FullScreen.X, StoryUi.FullScreen.Y, Color.Black);
         manager.goBlackScreen.SetActive(false);
         manager.goMiddleObj_UI = StoryUi.Layer(uiRoot, "Middle_UI", EffectDepth);
-        BuildLoveUp(uiRoot, manager);
-        presentation.GC_Am_archive = BuildArchiveCard(uiRoot);
+        manager.objLoveUP = LoveUpPanel.Build(uiRoot, LoveUpDepth).GameObject;
+        presentation.GC_Am_archive = ArchiveCard.Build(uiRoot, ArchiveDepth);
         manager.goTopObj_UI = StoryUi.Layer(uiRoot, "Top_UI", TopUiDepth);
         BuildBackLog(uiRoot, sceneObject, manager);
         manager.goMiddleObj = StoryUi.Layer(uiRoot, "Middle", MiddleAnchorDepth);
@@ -97,42 +99,16 @@ public static partial class StoryScene
         StoryUi.Node(backgrounds, "Backdrop").AddComponent(new TextureWidget { Texture = StoryAtlas.Backdrop(uiRoot.World), Size = StoryUi.FullScreen, Depth = -10 });
         StoryUi.Node(backgrounds, "Texturebg").AddComponent(new TextureWidget { Size = StoryUi.Canvas, Depth = 0 });
         StoryUi.Node(backgrounds, "TextureOver").AddComponent(new TextureWidget { Size = StoryUi.Canvas, Depth = 1 });
-        BuildFlashbackFrame(backgrounds);
+        FlashbackFrame.Build(backgrounds, FlashbackFrameDepth);
 
-        var characters = StoryUi.Layer(camera, "Characters", CharacterDepth);
-        presentation.C_CharacterManager = characters.AddComponent<CharacterInstanceManager>();
+        presentation.C_CharacterManager = CharacterFigure.Build(camera, panelDepth: CharacterDepth);
 
         var overRay = StoryUi.Layer(camera, "OverRay", OverRayDepth);
         StoryUi.Rect(overRay, "Dim", 0, 0, StoryUi.FullScreen.X, StoryUi.FullScreen.Y, new Color(0.1f, 0.06f, 0.08f, 0.5f));
         overRay.SetActive(false);
         manager.goOverRay = overRay;
 
-        var stills = StoryUi.Layer(camera, "StillView", StillDepth);
-        var main = StoryUi.Node(stills, "StillMain");
-        StoryUi.Node(main, "Bass").AddComponent(new TextureWidget { Size = StoryUi.Canvas, Depth = 0 });
-        var play = StoryUi.Node(main, "Play");
-        StoryUi.Node(play, "Img2").AddComponent(new TextureWidget { Size = StoryUi.Canvas, Depth = 1 });
-        main.SetActive(false);
-        presentation.GC_StillManager = stills.AddComponent<StillManager>();
-    }
-
-    /// <summary>The flashback frame: a sepia border with a thin light line inside, shown with the flashback look.</summary>
-    private static void BuildFlashbackFrame(GameObject backgrounds)
-    {
-        var frame = StoryUi.Layer(backgrounds, "kaisou_Waku", FlashbackFrameDepth);
-        const float band = 26;
-        var dark = StoryColors.Sepia.WithAlpha(0.92f);
-        StoryUi.Rect(frame, "Top", 0, 640 - (band / 2), 720, band, dark);
-        StoryUi.Rect(frame, "Bottom", 0, -640 + (band / 2), 720, band, dark);
-        StoryUi.Rect(frame, "Left", -360 + (band / 2), 0, band, 1280, dark);
-        StoryUi.Rect(frame, "Right", 360 - (band / 2), 0, band, 1280, dark);
-        var light = StoryColors.SepiaLight.WithAlpha(0.85f);
-        const float inset = band + 6;
-        StoryUi.Rect(frame, "LineTop", 0, 640 - inset, 720 - (2 * inset), 2, light, 1);
-        StoryUi.Rect(frame, "LineBottom", 0, -640 + inset, 720 - (2 * inset), 2, light, 1);
-        StoryUi.Rect(frame, "LineLeft", -360 + inset, 0, 2, 1280 - (2 * inset), light, 1);
-        StoryUi.Rect(frame, "LineRight", 360 - inset, 0, 2, 1280 - (2 * inset), light, 1);
-        frame.SetActive(false);
+        presentation.GC_StillManager = StillDisplay.Build(camera, StillDepth);
     }
 
     /// <summary>The whole screen behind the talk window's controls takes the player's tap.</summary>

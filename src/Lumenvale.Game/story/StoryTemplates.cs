@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Lumenvale.Engine.Animation;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Rendering;
 using Lumenvale.Engine.Text;
@@ -12,20 +11,16 @@ using Lumenvale.Game.Presentation;
 namespace Lumenvale.Game.Story;
 
 /// <summary>
-/// The templates the story engine makes while a stage plays: the transitions of every fade code, the two flashes,
-/// the old-film overlay, the choice menu, the item selection and the opening roll.
+/// The templates the story engine makes while a stage plays: the transitions of every fade code, the choice menu and
+/// the item selection. The flashes, the old-film overlay and the opening roll are the stage presentation's templates.
 /// </summary>
 public static class StoryTemplates
 {
     public static void Register(TemplateRegistry templates)
     {
         templates.AddResolver(ResolveFade);
-        templates.Register(StageBase.EffectTemplatePrefix + StageBase.FlashOne, (w, p) => Flash(w, p, "FlashOne", Color.White, 1f, 0.45f));
-        templates.Register(StageBase.EffectTemplatePrefix + StageBase.RedFlashOne, (w, p) => Flash(w, p, "RedFlashOne", StoryColors.RedFlash, 0.75f, 0.6f));
-        templates.Register(StageBase.OldFilmTemplate, OldFilm);
         templates.Register(StageBase.QuestionMenuTemplate, QuestionMenu);
         templates.Register(StageBase.ItemSelectTemplate, ItemSelection);
-        templates.Register(StageBase.OpeningTemplate, Opening);
     }
 
     /// <summary>"Common/FadeInOut" followed by any well-formed fade code.</summary>
@@ -45,30 +40,6 @@ public static class StoryTemplates
             root.AddComponent(new FadeInOut { Seconds = seconds });
             return root;
         };
-    }
-
-    private static GameObject Flash(World world, GameObject? parent, string name, Color color, float peak, float seconds)
-    {
-        var root = world.CreateObject(name, parent);
-        root.AddComponent(new SolidRect { Size = StoryUi.FullScreen, Color = color });
-        root.AddComponent(new FlashEffect { Peak = peak, Seconds = seconds });
-        return root;
-    }
-
-    private static GameObject OldFilm(World world, GameObject? parent)
-    {
-        var root = world.CreateObject("OldfilmEffectGameAsyu", parent);
-        root.AddComponent(new Panel { Depth = StoryScene.OldFilmDepth });
-        StoryUi.Rect(root, "Veil", 0, 0, StoryUi.FullScreen.X, StoryUi.FullScreen.Y, StoryColors.SepiaLight.WithAlpha(0.14f), 0);
-        var edge = StoryColors.Sepia.WithAlpha(0.35f);
-        StoryUi.Rect(root, "EdgeTop", 0, 610, 760, 60, edge, 1);
-        StoryUi.Rect(root, "EdgeBottom", 0, -610, 760, 60, edge, 1);
-        StoryUi.Rect(root, "EdgeLeft", -350, 0, 40, 1320, edge, 1);
-        StoryUi.Rect(root, "EdgeRight", 350, 0, 40, 1320, edge, 1);
-        for (var i = 0; i < 4; i++)
-            StoryUi.Rect(root, "Scratch" + i.ToString(CultureInfo.InvariantCulture), -240 + (i * 160), 0, i % 2 == 0 ? 2 : 1, 900, new Color(0.3f, 0.24f, 0.18f, 0.35f), 2);
-        root.AddComponent<OldFilmEffect>();
-        return root;
     }
 
     /// <summary>Up to four answer bars ("Ans1" to "Ans4"), each with its text and the heart of an answer that paid love before.</summary>
@@ -144,32 +115,6 @@ public static class StoryTemplates
         select.AllNoTap = cover;
         select.uiwDruggable = dim;
         root.AddComponent(select);
-        return root;
-    }
-
-    /// <summary>The opening roll: nine lines of text over black, a skip area and a tap area that begins the story.</summary>
-    private static GameObject Opening(World world, GameObject? parent)
-    {
-        var root = world.CreateObject("Am_Opening", parent);
-        root.AddComponent(new Panel { Depth = StoryScene.OpeningDepth });
-        StoryUi.Rect(root, "Black", 0, 0, StoryUi.FullScreen.X, StoryUi.FullScreen.Y, new Color(0.06f, 0.05f, 0.08f), 0);
-        var text = StoryUi.Node(root, "Text", 0, 40);
-        for (var i = 0; i < StageBase.OpeningLines; i++)
-        {
-            var line = StoryUi.Text(text, "Line" + i.ToString(CultureInfo.InvariantCulture), "", 0, 400 - (i * 100), 620, 90, 28, StoryColors.CreamDeep, TextAlignment.Center, 2);
-            line.Alpha = 0;
-        }
-
-        var opening = new Am_Opening();
-        var skip = StoryUi.PillButton(root, "SkipPanel", "スキップ", 250, 580, 170, 60, new Color(1, 1, 1, 0.18f), StoryColors.CreamDeep, root, nameof(Am_Opening.AnimationSkip), null, 20, 24);
-        skip.GameObject.SetActive(false);
-        var tap = StoryUi.Node(root, "TapPanel");
-        tap.AddComponent(new TouchArea { Size = StoryUi.FullScreen, Depth = 30 });
-        tap.AddComponent(new Button { ClickSound = null }).ClickCalls.Add(new EventDelegate(root, nameof(Am_Opening.TapNextScrene)));
-        StoryUi.Text(tap, "Hint", "タップではじめる", 0, -520, 400, 50, 26, StoryColors.Rim, TextAlignment.Center, 3)
-            .GameObject.AddComponent(new TweenAlpha { From = 0.3f, To = 1, Duration = 0.9f, Style = TweenStyle.PingPong, Curve = AnimationCurve.EaseInOut() });
-        tap.SetActive(false);
-        root.AddComponent(opening);
         return root;
     }
 }

@@ -92,10 +92,11 @@ public sealed class ChoiceTests
         Assert.Equal(-100, panel.Find("Hart2")!.Transform.LocalPosition.Y);
 
         // Nine filled hearts and no new one for the character at the maximum, its item heart coloured; the other gains its first.
-        Assert.All(Enumerable.Range(0, 9), i => Assert.Equal(Am_LoveUP.FilledHeart, panel.Find("Hart1/H" + i)!.GetComponent<Sprite>()!.SpriteName));
-        Assert.Equal(GlobalData.GetItemPtColor, panel.Find("Hart1/H6")!.GetComponent<Sprite>()!.Color);
-        Assert.Equal(-1, panel.GetComponent<Am_LoveUP>()!.SelectHart_1);
-        Assert.Equal(0, panel.GetComponent<Am_LoveUP>()!.SelectHart_2);
+        var loveUp = panel.GetComponent<Am_LoveUP>()!;
+        Assert.All(loveUp.uisHart1, heart => Assert.Equal(Am_LoveUP.FilledHeart, heart.SpriteName));
+        Assert.Equal(GlobalData.GetItemPtColor, loveUp.uisHart1[6].Color);
+        Assert.Equal(-1, loveUp.SelectHart_1);
+        Assert.Equal(0, loveUp.SelectHart_2);
 
         rig.RunUntil(() => rig.Stage.CurrentRow == 9, 4, "the second answer's row S4");
         Assert.Equal(GlobalData.MAX_Love_ti1 + 1, rig.Stage.GetLoveTotal(1));

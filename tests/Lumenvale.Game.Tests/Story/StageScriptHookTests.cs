@@ -18,13 +18,14 @@ public sealed class StageScriptHookTests
         rig.TapTo(1);
         rig.Tap();
         var card = rig.Stage.GetComponent<StoryPresentation>()!.GC_Am_archive!;
-        rig.RunUntil(() => card is { ShownName: "Archive-7", GameObject.ActiveSelf: true } && !rig.Blocked, 3, "the card");
+        rig.RunUntil(() => card is { ShownName: "Archive-7", goArchiveView.ActiveSelf: true } && !rig.Blocked, 3, "the card");
         Assert.Equal(2, rig.Stage.CurrentRow);
 
         // The card is only in memory until the stage ends; the tap on its row closes it.
         Assert.Equal('0', rig.Harness.SavedValues()[PPKey.Archive_Card].Text![6]);
         rig.TapTo(3);
-        Assert.False(card.GameObject.ActiveSelf);
+        Assert.Equal("", card.ShownName);
+        Assert.False(card.goArchiveView.ActiveSelf);
         rig.TapTo(4);
         rig.Tap();
         rig.Harness.RunUntilScene(GlobalData.Scene_StateClear);
@@ -34,7 +35,7 @@ public sealed class StageScriptHookTests
         var stage = rig.Stage;
         rig.TapTo(3);
         Assert.DoesNotContain(stage.BackLog, e => e.Contains("カードが入っていた！", StringComparison.Ordinal));
-        Assert.False(stage.GetComponent<StoryPresentation>()!.GC_Am_archive!.GameObject.ActiveSelf);
+        Assert.Equal("", stage.GetComponent<StoryPresentation>()!.GC_Am_archive!.ShownName);
     }
 
     [Fact]

@@ -19,8 +19,17 @@ public sealed class TalkWindowTests
         Assert.True(talk.MenuOpen);
         Assert.True(rig.Game.goTalkCommon.Find("SettingMenu")!.ActiveSelf);
 
+        rig.RunUntil(() => !rig.Blocked, 2, "the open menu");
+
+        // A tap on the menu's card above its first entry does nothing; one beside the menu closes it.
+        var menu = rig.Game.goTalkCommon.Find("SettingMenu")!;
+        var rim = menu.Find("Back/Rim")!.GetComponent<Lumenvale.Engine.UI.Widget>()!;
+        rig.Harness.Host.TapAt(new Vector2(menu.Transform.Position.X, menu.Transform.Position.Y + (rim.Size.Y / 2) - 8));
+        Assert.True(talk.MenuOpen);
+        Assert.False(rig.Stage.IsBackLogOpen);
         rig.Harness.Host.TapAt(new Vector2(-200, 100));
         Assert.False(talk.MenuOpen);
+        rig.RunUntil(() => !rig.Game.goTalkCommon.Find("SettingMenu")!.ActiveSelf && !rig.Blocked, 2, "the menu closed");
         Assert.True(rig.Game.goTalkCommon.Find("bt_Menu")!.ActiveSelf);
         Assert.Equal(1, rig.Stage.CurrentRow);
 
