@@ -2,9 +2,5 @@ namespace Lumenvale.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
-    {
-        Console.Error.WriteLine("Lumenvale.Desktop: not built yet");
-        return 1;
-    }
+    private static int Main(string[] args) => DesktopProgram.Run(args, Console.Out, Console.Error);
 }

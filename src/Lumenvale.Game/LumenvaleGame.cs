@@ -42,7 +42,7 @@ public static class LumenvaleGame
             world.Services.Set(TextService.LoadBundled());
         if (world.Services.TryGet<IAudioDevice>() is null)
             _ = new AudioSystem(world, audioDevice ?? new SilentAudioDevice(log));
-        AudioManager.VolumeSource = new GlobalDataVolumes();
+        AudioManager.VolumeSource = new DelegateSoundVolumes(() => GlobalData.fBGMVolme, () => GlobalData.fSEVolme);
         world.Services.Set<ILumenvaleTimeManager>(new NotSyncedTimeManager(log));
         world.Services.Set<IOutsideLinks>(new ConfiguredOutsideLinks(context.Platform, settings, log));
         world.Services.Set<IUsageStatistics>(new LoggedUsageStatistics(log));

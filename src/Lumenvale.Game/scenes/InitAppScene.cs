@@ -1,6 +1,7 @@
 using Lumenvale.Engine.Core;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;
+using Lumenvale.Game.Content;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.UI;
 
@@ -17,6 +18,7 @@ public static class InitAppScene
         world.CreateObject(nameof(PPManager)).AddComponent<PPManager>();
         world.CreateObject(nameof(GlobalData)).AddComponent<GlobalData>();
         world.CreateObject(nameof(AudioManager)).AddComponent<AudioManager>();
+        world.CreateObject(nameof(AbdlManager)).AddComponent<AbdlManager>();
 
         var app = world.CreateObject(nameof(AppManager));
         app.Tag = SceneTags.AppManager;

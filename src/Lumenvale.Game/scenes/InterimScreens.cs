@@ -16,13 +16,14 @@ public static partial class InterimScreens
     /// <summary>One button of a screen: caption, scene-manager operation, look.</summary>
     private sealed record Choice(string Name, string Caption, string Operation, ButtonStyle Style);
 
-    private static readonly Vector2 HeaderPosition = new(0, 500);
+    private static readonly Vector2 HeaderPosition = new(0, 520);
     private static readonly Vector2 HeaderSize = new(620, 150);
-    private static readonly Vector2 BodyPosition = new(0, 180);
-    private static readonly Vector2 BodySize = new(620, 360);
-    private static readonly Vector2 ChoiceSize = new(480, 92);
-    private const float FirstChoiceY = -110;
-    private const float ChoiceStep = 118;
+    private static readonly Vector2 BodyPosition = new(0, 235);
+    private static readonly Vector2 BodySize = new(620, 310);
+    private static readonly Vector2 AccentPosition = new(0, 105);
+    private static readonly Vector2 ChoiceSize = new(480, 90);
+    private const float FirstChoiceY = -45;
+    private const float ChoiceStep = 112;
 
     private static Choice Primary(string name, string caption, string operation) => new(name, caption, operation, ButtonStyle.Primary);
 
@@ -93,8 +94,8 @@ public static partial class InterimScreens
         Ui.Text(header, "SubLine", subline, new Vector2(0, -36), new Vector2(560, 36), TextStyle.Small);
 
         var card = Ui.Card(content, "Body", BodyPosition, BodySize, Palette.Cream, Palette.PanelBorder);
-        Ui.Rect(card, "Accent", new Vector2(0, 130), new Vector2(80, 4), Palette.CoralLight, 4);
-        Ui.Text(card, "Text", body, new Vector2(0, -10), new Vector2(540, 240), TextStyle.Body);
+        Ui.Rect(card, "Accent", AccentPosition, new Vector2(80, 4), Palette.CoralLight, 4);
+        Ui.Text(card, "Text", body, new Vector2(0, -15), new Vector2(540, 220), TextStyle.Body);
 
         for (var i = 0; i < choices.Length; i++)
         {

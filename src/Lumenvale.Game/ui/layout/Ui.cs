@@ -68,6 +68,7 @@ public static class Ui
             LineSpacing = style.LineSpacing,
             OutlineColor = style.Outline,
             Overflow = LabelOverflow.Shrink,
+            Depth = depth,
         });
     }
 

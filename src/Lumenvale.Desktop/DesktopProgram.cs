@@ -1,0 +1,69 @@
+using Lumenvale.Engine.Core;
+using Lumenvale.Game.App.Scripting;
+
+namespace Lumenvale.Desktop;
+
+/// <summary>The desktop program: parses the command line and runs the game in a window, headless, or dumps a profile.</summary>
+public static class DesktopProgram
+{
+    /// <summary>Exit code of a bad command line.</summary>
+    public const int UsageError = 64;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        DesktopOptions options;
+        GameScript? script = null;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+            if (options.ScriptPath is { } path)
+                script = GameScript.Load(path);
+        }
+        catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine("Lumenvale: " + ex.Message);
+            return UsageError;
+        }
+
+        if (options.Help)
+        {
+            output.Write(HelpText.Build());
+            return 0;
+        }
+
+        if (options.PrefsDump)
+            return PrefsDump.Run(options.DataFolder, output, errors);
+
+        Directory.CreateDirectory(options.DataFolder);
+        var log = new ConsoleLog();
+        try
+        {
+            return options.Headless
+                ? HeadlessRun.Run(options, script, log, errors)
+                : WindowRun.Run(options, script, log, errors);
+        }
+        catch (FormatException ex)
+        {
+            errors.WriteLine("Lumenvale: " + ex.Message);
+            return UsageError;
+        }
+    }
+
+    /// <summary>The exit code of a finished run: the script's outcome, with its reason printed when it failed.</summary>
+    internal static int Report(ScriptRunner? runner, TextWriter errors)
+    {
+        if (runner is null)
+            return 0;
+        switch (runner.Outcome)
+        {
+            case ScriptOutcome.Succeeded:
+                return 0;
+            case ScriptOutcome.Failed:
+                errors.WriteLine("Lumenvale: script failed: " + runner.FailureReason);
+                return 1;
+            default:
+                errors.WriteLine("Lumenvale: the game ended before the script did");
+                return 2;
+        }
+    }
+}

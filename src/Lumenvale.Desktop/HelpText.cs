@@ -1,0 +1,34 @@
+using Lumenvale.Game.App;
+
+namespace Lumenvale.Desktop;
+
+/// <summary>The text of --help.</summary>
+public static class HelpText
+{
+    public static string Build() => string.Join('\n',
+    [
+        "Lumenvale: a romance visual novel.",
+        "",
+        "usage: Lumenvale [options]",
+        "       Lumenvale prefs dump [--data-dir DIR]",
+        "",
+        "  --data-dir DIR                  player profile folder (default " + DesktopOptions.DefaultDataFolder() + ")",
+        "  --window WxH                    window client size",
+        "  --fullscreen | --windowed       start full screen or in a window",
+        "  --headless                      no window and no sound; the game runs in real time",
+        "  --fast                          with --headless: the clock moves as fast as the game can run",
+        "  --script FILE                   play a script (below); the exit code says whether it held",
+        "  --capture DIR                   where the script's capture lines write their PNG files",
+        "  --frame-time SECONDS            window: move the clock by exactly this much each frame",
+        "  --help                          this text",
+        .. GameSettings.HelpLines(),
+        "",
+        "prefs dump prints every stored key as one JSON object a line:",
+        "  {\"key\": ..., \"type\": \"int\"|\"float\"|\"string\", \"value\": ...}",
+        "",
+        "Script commands, one a line (# starts a comment):",
+        "  wait SECONDS | until-scene NAME [TIMEOUT] | until-object PATH [TIMEOUT] | tap PATH",
+        "  key NAME | text STRING | capture NAME | expect-scene NAME | expect-pref KEY VALUE",
+        "",
+    ]);
+}
