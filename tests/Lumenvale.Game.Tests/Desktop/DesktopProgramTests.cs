@@ -1,0 +1,129 @@
+using System.Text.Json;
+using Lumenvale.Desktop;
+using Lumenvale.Engine.Persistence;
+using Lumenvale.Game.Tests.Persistence;
+
+namespace Lumenvale.Game.Tests.Desktop;
+
+[Collection(SingletonCollection.Name)]
+public sealed class DesktopProgramTests : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lumenvale-desktop-");
+
+    private string Data => Path.Combine(_folder.FullName, "profile");
+
+    private (int Code, string Output, string Errors) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = DesktopProgram.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    private string Script(string text)
+    {
+        var path = Path.Combine(_folder.FullName, "script.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Fact]
+    public void A_fast_headless_run_plays_its_script_and_prefs_dump_then_lists_the_first_start_keys()
+    {
+        var script = Script("until-scene Title 5\nkey Escape\nuntil-object UI Root/Middle/AppQuitDialog 2\nexpect-pref Ticket.Free 5\n");
+
+        var run = Run("--headless", "--fast", "--data-dir", Data, "--script", script);
+        Assert.Equal(0, run.Code);
+
+        var dump = Run("prefs", "dump", "--data-dir", Data);
+        Assert.Equal(0, dump.Code);
+        var lines = dump.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var entries = lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(64, entries.Count);
+        Assert.All(entries, e => Assert.Equal(["key", "type", "value"], e.EnumerateObject().Select(p => p.Name)));
+        var keys = entries.Select(e => e.GetProperty("key").GetString()!).ToList();
+        Assert.Equal(keys.Order(StringComparer.Ordinal), keys);
+        var byKey = entries.ToDictionary(e => e.GetProperty("key").GetString()!);
+        Assert.Equal(("int", 5), (byKey["Ticket.Free"].GetProperty("type").GetString(), byKey["Ticket.Free"].GetProperty("value").GetInt32()));
+        Assert.Equal(("float", 1.0), (byKey["Setting.SEVolume"].GetProperty("type").GetString(), byKey["Setting.SEVolume"].GetProperty("value").GetDouble()));
+        Assert.Equal(("string", "c1-01"), (byKey["Playing.NextCsvName"].GetProperty("type").GetString(), byKey["Playing.NextCsvName"].GetProperty("value").GetString()));
+
+        // A second start leaves the profile as it was.
+        Assert.Equal(0, Run("--headless", "--fast", "--data-dir", Data, "--script", Script("until-scene Title 5\n")).Code);
+        Assert.Equal(dump.Output, Run("prefs", "dump", "--data-dir", Data).Output);
+    }
+
+    [Fact]
+    public void A_script_that_fails_exits_non_zero_and_says_why()
+    {
+        var run = Run("--headless", "--fast", "--data-dir", Data, "--script", Script("until-scene Title 5\nexpect-scene Game\n"));
+
+        Assert.Equal(1, run.Code);
+        Assert.Contains("script failed: line 2: expect-scene Game: expected scene 'Game', the scene is 'Title'", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--fast")]
+    [InlineData("--colour", "red")]
+    [InlineData("--data-dir")]
+    [InlineData("prefs", "list")]
+    [InlineData("--time-server", "host:99999")]
+    [InlineData("--headless", "--script", "/no/such/script.txt")]
+    public void A_bad_command_line_is_a_usage_error(params string[] args)
+    {
+        var run = Run(args);
+
+        Assert.Equal(DesktopProgram.UsageError, run.Code);
+        Assert.StartsWith("Lumenvale: ", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_options_reach_the_settings_and_the_window()
+    {
+        var options = DesktopOptions.Parse(["--data-dir", "p2", "--window", "540x960", "--fullscreen", "--time-server", "127.0.0.1:12300", "--content", "download", "--capture", "shots"]);
+
+        Assert.Equal(Path.GetFullPath("p2"), options.DataFolder);
+        Assert.Equal(["--window", "540x960", "--fullscreen"], options.WindowArguments);
+        Assert.Equal(("127.0.0.1", 12300), (options.Settings.TimeServerHost, options.Settings.TimeServerPort));
+        Assert.Equal("download", options.Settings.ContentMode);
+        Assert.Equal(Path.GetFullPath("shots"), options.CaptureFolder);
+        Assert.False(options.Headless);
+        Assert.EndsWith("Lumenvale", DesktopOptions.DefaultDataFolder(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_the_script_commands()
+    {
+        var run = Run("--help");
+
+        Assert.Equal(0, run.Code);
+        foreach (var word in new[] { "--data-dir", "--window", "--fullscreen", "--headless", "--fast", "--script", "--capture", "prefs dump", "until-object", "expect-pref", "--time-server" })
+            Assert.Contains(word, run.Output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Ticket.Free", 5, null, null, "{\"key\": \"Ticket.Free\", \"type\": \"int\", \"value\": 5}")]
+    [InlineData("Setting.BGMVolume", null, 0.25f, null, "{\"key\": \"Setting.BGMVolume\", \"type\": \"float\", \"value\": 0.25}")]
+    [InlineData("Playing.PlayerName", null, null, "ノエラ \"\\", "{\"key\": \"Playing.PlayerName\", \"type\": \"string\", \"value\": \"ノエラ \\\"\\\\\"}")]
+    [InlineData("Odd", null, float.NaN, null, "{\"key\": \"Odd\", \"type\": \"float\", \"value\": \"NaN\"}")]
+    public void Each_key_is_one_json_line(string key, int? i, float? f, string? s, string line)
+    {
+        var value = i is { } iv ? PreferenceValue.FromInteger(iv) : f is { } fv ? PreferenceValue.FromFloat(fv) : PreferenceValue.FromText(s!);
+
+        var written = PrefsDump.Line(new PreferenceEntry(key, value));
+
+        Assert.Equal(line, written);
+        using var parsed = JsonDocument.Parse(written);
+    }
+
+    [Fact]
+    public void Dumping_a_profile_that_has_no_store_prints_nothing_and_creates_nothing()
+    {
+        var run = Run("prefs", "dump", "--data-dir", Data);
+
+        Assert.Equal((0, ""), (run.Code, run.Output));
+        Assert.False(Directory.Exists(Data));
+    }
+
+    public void Dispose() => _folder.Delete(recursive: true);
+}
