@@ -175,9 +175,10 @@ public abstract class CloudSyncBehavior : ExtendedBehavior
     }
 
     /// <summary>Clears the flags and the error code before an operation.</summary>
-    protected void ResetState()
+    protected void ResetState(bool keepError = false)
     {
-        iErrCode = AwsConstants.ErrorCode.NONE;
+        if (!keepError)
+            iErrCode = AwsConstants.ErrorCode.NONE;
         bSyncComplete = false;
         bSyncing = false;
     }

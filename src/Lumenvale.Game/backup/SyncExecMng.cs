@@ -116,6 +116,8 @@ public sealed partial class SyncExecMng : CloudSyncBehavior
 
         ResetState();
         yield return Connect();
+        if (iErrCode == AwsConstants.ErrorCode.NONE)
+            yield return TakeCounter();
         if (iErrCode == AwsConstants.ErrorCode.NONE && (playerInfo = OpenDataset(datasetName, upload: true)) is null)
             iErrCode = AwsConstants.ErrorCode.UNKNOWERROR;
         if (iErrCode == AwsConstants.ErrorCode.NONE && !(savePrefsToDataSet(playerInfo!) && saveOSInfoToDataSet(playerInfo!)))
@@ -131,6 +133,33 @@ public sealed partial class SyncExecMng : CloudSyncBehavior
 
         PPManager.instance.SetInt(PPKey.SyncNum, n + 1);
         callback(true, BackupDateText(playerInfo!));
+    }
+
+    /// <summary>
+    /// Before a backup: this device takes the identity's takeover counter as its own when it has none yet (0 while the
+    /// identity was never taken over), so that a later transfer to another device stops this one at its next check.
+    /// A device whose counter is behind the cloud's has been taken over: it must not write over the data that moved
+    /// (<see cref="AwsConstants.ErrorCode.CANNOTPLAY"/>).
+    /// </summary>
+    private IEnumerator TakeCounter()
+    {
+        if ((versionInfo = OpenDataset(datasetVersionName, upload: false)) is null)
+        {
+            iErrCode = AwsConstants.ErrorCode.UNKNOWERROR;
+            yield break;
+        }
+
+        yield return syncVersion(versionInfo);
+        versionInfo.ClearAllCallbacks();
+        if (iErrCode != AwsConstants.ErrorCode.NONE)
+            yield break;
+        var pp = PPManager.instance;
+        var known = int.TryParse(versionInfo.Get(PPKey.iCurrentDeviceID).ValueOrDefault, NumberStyles.Integer, CultureInfo.InvariantCulture, out var cloud);
+        if (!pp.HasKey(PPKey.iCurrentDeviceID))
+            pp.SetInt(PPKey.iCurrentDeviceID, known ? cloud : 0);
+        else if (known && pp.GetInt(PPKey.iCurrentDeviceID) < cloud)
+            iErrCode = AwsConstants.ErrorCode.CANNOTPLAY;
+        ResetState(keepError: true);
     }
 
     private IEnumerator FetchRoutine(string ID, DateTime targetDate, Action<bool, AwsConstants.ErrorCode> callback)
