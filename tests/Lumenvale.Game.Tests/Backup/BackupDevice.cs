@@ -15,13 +15,6 @@ namespace Lumenvale.Game.Tests.Backup;
 /// </summary>
 internal sealed class BackupDevice : IDisposable
 {
-    /// <summary>Game time of one frame while waiting for the cloud: small, so real waits never add up to a time-out.</summary>
-    private const float WaitFrame = 0.001f;
-
-    private static readonly TimeSpan RealTimeout = TimeSpan.FromSeconds(60);
-
-    private readonly ManualResetEventSlim _idle = new();
-
     public BackupDevice(string profile, Uri cloud, string os = "Other", string poolId = TestCloudServer.PoolId)
     {
         Profile = profile;
@@ -78,26 +71,16 @@ internal sealed class BackupDevice : IDisposable
             result = r;
         });
         RunUntil(() => answered);
-        Host.Frame(WaitFrame);
+        Host.Frame(RealTimePump.Frame);
         return result;
     }
 
     /// <summary>Runs short frames until the condition holds, with real pauses so that replies can arrive.</summary>
-    public void RunUntil(Func<bool> condition)
-    {
-        var deadline = Environment.TickCount64 + (long)RealTimeout.TotalMilliseconds;
-        while (!condition())
-        {
-            Assert.True(Environment.TickCount64 < deadline, "no answer within " + RealTimeout + "\n" + string.Join("\n", Host.Log.Errors));
-            Host.Frame(WaitFrame);
-            _idle.Wait(1);
-        }
-    }
+    public void RunUntil(Func<bool> condition) => RealTimePump.RunUntil(Host, condition);
 
     public void Dispose()
     {
         foreach (var root in World.Roots.ToArray())
             World.DestroyImmediate(root);
-        _idle.Dispose();
     }
 }
