@@ -17,7 +17,7 @@ namespace Lumenvale.Game.Backup;
 /// merge or a deletion only answers the library and never ends the wait. A synchronisation that timed out is
 /// cancelled, and whatever it reports later is no longer anyone's answer.
 /// </remarks>
-public abstract class CloudSyncBehavior : ExtendedBehavior
+public abstract partial class CloudSyncBehavior : ExtendedBehavior
 {
     private Task<CloudResult<SyncSummary>>? _running;
     private CancellationTokenSource? _cancel;
@@ -62,7 +62,7 @@ public abstract class CloudSyncBehavior : ExtendedBehavior
             yield break;
         }
 
-        World.Log.Error("Cloud connect failed >> " + connecting.Result.Error);
+        World.Log.Error("Cloud connect failed >> " + Redact(connecting.Result.Error!.ToString()));
         iErrCode = MapFailure(connecting.Result.Error!);
     }
 
@@ -137,7 +137,7 @@ public abstract class CloudSyncBehavior : ExtendedBehavior
     /// <summary>The synchronisation failed: <see cref="iErrCode"/> takes the code of <see cref="MapFailure"/>.</summary>
     protected virtual void HandleSyncFailure(Dataset dataset, CloudError error)
     {
-        World.Log.Error($"HandleSyncFailure >> {dataset.Name}: {error}");
+        World.Log.Error($"HandleSyncFailure >> {dataset.Name}: {Redact(error.ToString())}");
         iErrCode = MapFailure(error);
         bSyncComplete = true;
     }
@@ -192,6 +192,15 @@ public abstract class CloudSyncBehavior : ExtendedBehavior
         _cancel?.Dispose();
         _cancel = null;
     }
+
+    /// <summary>
+    /// The text with every UUID blotted out: the service names identities in its messages, and an identity id is what
+    /// a transfer ID is made of, which is as good as the game data to whoever reads it.
+    /// </summary>
+    public static string Redact(string text) => UuidPattern().Replace(text, "********-****-****-****-************");
+
+    [System.Text.RegularExpressions.GeneratedRegex("[0-9a-fA-F]{8}-[0-9a-fA-F]{4}-[0-9a-fA-F]{4}-[0-9a-fA-F]{4}-[0-9a-fA-F]{12}")]
+    private static partial System.Text.RegularExpressions.Regex UuidPattern();
 
     private bool Resolve(Dataset dataset, IEnumerable<SyncRecord> resolved)
     {

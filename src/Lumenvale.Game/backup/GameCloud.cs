@@ -110,6 +110,8 @@ public sealed class GameCloud : Component
             if (!ensured.TryGetValue(out var address))
                 return CloudResult<CloudSyncManager>.Failure(ensured.Error!);
             identityEndpoint = syncEndpoint = address;
+            var serving = _emulator.IsServing;
+            world.MainThread.Post(() => world.Log.Info((serving ? "Cloud >> serving the emulator at " : "Cloud >> the emulator another game serves at ") + address));
         }
         else if (_settings.CloudUrl.Length > 0)
         {

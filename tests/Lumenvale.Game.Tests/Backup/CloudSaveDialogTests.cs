@@ -1,5 +1,4 @@
 using Lumenvale.CloudEmulator;
-using Lumenvale.Engine.Core;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.Backup;
 using Lumenvale.Game.Persistence;
@@ -154,11 +153,10 @@ public sealed class CloudSaveDialogTests : IClassFixture<TestCloudServer>
     }
 
     [Fact]
-    public void A_takeover_claim_that_fails_is_shown_as_a_failure_and_can_be_tried_again()
+    public async Task A_takeover_claim_that_fails_is_shown_as_a_failure_and_can_be_tried_again()
     {
         using var folder = new TempFolder();
-        var started = CloudEmulatorServer.StartAsync(new CloudEmulatorOptions { DataDirectory = folder.Path, IdentityPoolIds = [TestCloudServer.PoolId] }).GetAwaiter().GetResult();
-        var emulator = started.Value;
+        var emulator = (await CloudEmulatorServer.StartAsync(new CloudEmulatorOptions { DataDirectory = folder.Path, IdentityPoolIds = [TestCloudServer.PoolId] })).Value;
         var address = emulator.BaseAddress;
         var identity = Register(address);
         using var game = Game(cloud: address).StartToTitle();
@@ -168,20 +166,20 @@ public sealed class CloudSaveDialogTests : IClassFixture<TestCloudServer>
         WaitFor(game, IdNoticeView);
 
         // The service goes away between the confirmation and the claim.
-        emulator.Dispose();
+        await emulator.DisposeAsync();
         Tap(game, IdNoticeView + "/ButtonRetry");
         WaitFor(game, TransferNotice + "/ButtonRetry");
         Assert.Equal(PopupCloudSaveController.ClaimFailedText, Text(game, TransferNotice + "/Label_Mes"));
         Assert.True(Shown(game, TransferNotice + "/Label_Error"));
         Assert.Equal(9, game.Store.GetInt(PPKey.Ticket_Free));
 
-        var again = CloudEmulatorServer.StartAsync(new CloudEmulatorOptions
+        var again = (await CloudEmulatorServer.StartAsync(new CloudEmulatorOptions
         {
             DataDirectory = folder.Path,
             IdentityPoolIds = [TestCloudServer.PoolId],
             Url = $"http://127.0.0.1:{address.Port}",
-        }).GetAwaiter().GetResult().Value;
-        using (again)
+        })).Value;
+        await using (again)
         {
             Tap(game, TransferNotice + "/ButtonRetry");
             RealTimePump.RunUntil(game.Host, () => Text(game, TransferNotice + "/Label_Mes") == "データのダウンロードが完了しました。");

@@ -26,12 +26,13 @@ public sealed class ContentDownloadTests : IAsyncLifetime
     private ContentDevice Device(int? version = null) => new(_profile.FullName, _server.BaseAddress, version);
 
     [Fact]
-    public void A_newer_version_empties_the_cache_fetches_every_package_with_progress_and_records_the_version()
+    public async Task A_newer_version_empties_the_cache_fetches_every_package_with_progress_and_records_the_version()
     {
         using (var old = Device(11))
         {
             // A package of the old version sits in the cache.
-            old.Downloader.Packages.StoreAsync("still", 11, new MemoryStream(StillOfVersion11(out var sha)), sha).GetAwaiter().GetResult();
+            var stale = StillOfVersion11(out var sha);
+            Assert.True((await old.Downloader.Packages.StoreAsync("still", 11, new MemoryStream(stale), sha)).IsSuccess);
             Assert.True(old.Downloader.Packages.IsCached("still", 11));
 
             old.CheckVersion();
