@@ -134,6 +134,7 @@ public sealed partial class PopupCloudSaveController
         IdPart.SetActive(false);
         NoticePart.SetActive(true);
         NoticePart.Find("Label_Error")?.SetActive(isError);
+        NoticePart.Find("Label_Done")?.SetActive(!isError);
         SetText(NoticePart, "Label_Mes", message);
         NoticePart.Find("ButtonRetry")?.SetActive(offerRetry);
         if (NoticePart.Find("ButtonClose") is { } close)

@@ -23,6 +23,7 @@ public static class PopupCloudSaveLayout
     public const float PairSpread = 150;
 
     private static readonly TextStyle Message = new(20, Palette.Text, Alignment: TextAlignment.Left, VerticalAlignment: VerticalAlignment.Top, LineSpacing: 6f);
+    private static readonly TextStyle ShortMessage = new(22, Palette.Text, LineSpacing: 8f);
     private static readonly TextStyle Caption = new(22, Palette.SubText, Bold: true);
     private static readonly TextStyle IdText = new(26, Palette.Text, Bold: true);
     private static readonly TextStyle ErrorTitle = new(34, Palette.Attention, Bold: true);
@@ -61,10 +62,10 @@ public static class PopupCloudSaveLayout
         var card = CloudSaveCard.Build(window, "MainView", 640, new Vector2(0, 20));
         var view = card.GameObject;
         Heading(card, "データ引き継ぎ", TextStyle.DialogTitle);
-        Ui.Text(view, "Label_Info", "ゲームデータをバックアップすると「引き継ぎID」が発行されます。\n別の端末でそのIDを入力すると、ゲームデータを引き継げます。",
-            new Vector2(0, 135), new Vector2(600, 120), new TextStyle(22, Palette.Text, LineSpacing: 8f));
-        Ui.TextButton(view, "Button_Backup", "バックアップする", new Vector2(0, 10), WideButton, ButtonStyle.Primary);
-        Ui.TextButton(view, "ButtonRestore", "データを引き継ぐ", new Vector2(0, -110), WideButton, ButtonStyle.Primary);
+        Ui.Text(view, "Label_Info", "ゲームデータをバックアップすると\n「引き継ぎID」が発行されます。\n別の端末でそのIDを入力すると、\nゲームデータを引き継げます。",
+            new Vector2(0, 125), new Vector2(600, 140), new TextStyle(22, Palette.Text, LineSpacing: 6f));
+        Ui.TextButton(view, "Button_Backup", "バックアップする", new Vector2(0, -20), WideButton, ButtonStyle.Primary);
+        Ui.TextButton(view, "ButtonRestore", "データを引き継ぐ", new Vector2(0, -135), WideButton, ButtonStyle.Primary);
         card.Pin(Ui.TextButton(view, "ButtonClose", "閉じる", Vector2.Zero, CloseButton, ButtonStyle.Secondary).GameObject, CloudSaveCard.ButtonInset, fromTop: false);
         return view;
     }
@@ -80,16 +81,16 @@ public static class PopupCloudSaveLayout
         IdPlate(s, new Vector2(0, 160));
         Ui.Text(s, "Label_DateCaption", "バックアップ日時", new Vector2(0, 85), new Vector2(400, 36), Caption);
         Ui.Text(s, "Label_Date", "", new Vector2(0, 40), new Vector2(560, 40), new TextStyle(26, Palette.Text));
-        Ui.Text(s, "Label_Note", "[d4566a]※IDを他の人に知られないようご注意ください。\n※IDはメモやスクリーンショットで必ずお控えください。[-]",
+        Ui.Text(s, "Label_Note", "[d4566a]IDを他の人に知られないよう、ご注意ください。\nIDはメモやスクリーンショットで必ずお控えください。[-]",
             new Vector2(0, -45), new Vector2(600, 80), new TextStyle(20, Palette.Attention, LineSpacing: 8f));
         Ui.TextButton(s, "ButtonCopy", "IDをコピー", new Vector2(-PairSpread, -150), PairButton, ButtonStyle.Primary);
         Ui.TextButton(s, "ButtonMail", "メールで送る", new Vector2(PairSpread, -150), PairButton, ButtonStyle.Primary);
         Ui.Text(s, "Label_Copied", "IDをコピーしました", new Vector2(0, -218), new Vector2(400, 32), TextStyle.Small).GameObject.SetActive(false);
         success.Pin(Ui.TextButton(s, "ButtonClose", "閉じる", Vector2.Zero, CloseButton, ButtonStyle.Secondary).GameObject, CloudSaveCard.ButtonInset, fromTop: false);
 
-        var error = CloudSaveCard.Build(view, "Error", 540, new Vector2(0, 20));
+        var error = CloudSaveCard.Build(view, "Error", 480, new Vector2(0, 20));
         Heading(error, "バックアップできませんでした", ErrorTitle);
-        var mes = Ui.Text(error.GameObject, "Label_Mes", "[434343]通信環境の良いところで、もう一度お試しください。[-]", Vector2.Zero, new Vector2(600, 1), Message with { Alignment = TextAlignment.Center });
+        var mes = Ui.Text(error.GameObject, "Label_Mes", "[434343]通信環境の良いところで、もう一度お試しください。[-]", Vector2.Zero, new Vector2(600, 1), ShortMessage);
         error.Stretch(mes, 140, 150);
         error.Pin(Ui.TextButton(error.GameObject, "ButtonClose", "閉じる", Vector2.Zero, CloseButton, ButtonStyle.Secondary).GameObject, CloudSaveCard.ButtonInset, fromTop: false);
         return view;
@@ -99,27 +100,28 @@ public static class PopupCloudSaveLayout
     {
         var view = Ui.Node(window, "PopupRestore");
 
-        var id = CloudSaveCard.Build(view, "ID", 840, new Vector2(0, 20));
+        var id = CloudSaveCard.Build(view, "ID", 800, new Vector2(0, 20));
         var i = id.GameObject;
         Heading(id, "データ引き継ぎ", TextStyle.DialogTitle);
-        Ui.Text(i, "Label_Mes", "", new Vector2(0, 145), new Vector2(620, 270), Message);
-        Ui.Text(i, "Label_Caption", "引き継ぎID", new Vector2(0, -30), new Vector2(400, 36), Caption);
+        Ui.Text(i, "Label_Mes", "", new Vector2(0, 130), new Vector2(620, 270), Message);
+        Ui.Text(i, "Label_Caption", "引き継ぎID", new Vector2(0, -40), new Vector2(400, 36), Caption);
         var skin = UiSkin.Of(window.World);
-        var field = Ui.Shape(i, "TextField", skin.Small, new Vector2(0, -95), new Vector2(600, 80), Palette.CreamDeep, 12);
+        var field = Ui.Shape(i, "TextField", skin.Small, new Vector2(0, -105), new Vector2(600, 80), Palette.CreamDeep, 12);
         Ui.Shape(field.GameObject, "Frame", skin.Small, Vector2.Zero, new Vector2(608, 88), Palette.PanelBorder, 11);
         Ui.Text(field.GameObject, "Label", "", Vector2.Zero, new Vector2(570, 56), new TextStyle(24, Palette.Text, Alignment: TextAlignment.Left), 14);
         field.GameObject.AddComponent(new TextInput { MaxLength = 40, Placeholder = "ここにIDを入力してください" });
-        Ui.Text(i, "Label_Hint", "コピーしたIDは Ctrl+V で貼り付けられます", new Vector2(0, -160), new Vector2(560, 32), TextStyle.Small);
+        Ui.Text(i, "Label_Hint", "コピーしたIDは Ctrl+V で貼り付けられます", new Vector2(0, -172), new Vector2(560, 32), TextStyle.Small);
         var close = Ui.TextButton(i, "ButtonClose", "もどる", new Vector2(-PairSpread, 0), PairButton, ButtonStyle.Secondary);
         var restore = Ui.TextButton(i, "ButtonRestore", "引き継ぐ", new Vector2(PairSpread, 0), PairButton, ButtonStyle.Primary);
         id.Pin(close.GameObject, CloudSaveCard.ButtonInset, fromTop: false);
         id.Pin(restore.GameObject, CloudSaveCard.ButtonInset, fromTop: false);
 
-        var notice = CloudSaveCard.Build(view, "Notice", 560, new Vector2(0, 20));
+        var notice = CloudSaveCard.Build(view, "Notice", 480, new Vector2(0, 20));
         var n = notice.GameObject;
         notice.Pin(Ui.Text(n, "Label_Error", "エラー", Vector2.Zero, new Vector2(560, 52), ErrorTitle).GameObject, CloudSaveCard.TitleInset, fromTop: true);
+        notice.Pin(Ui.Text(n, "Label_Done", "引き継ぎ完了", Vector2.Zero, new Vector2(560, 52), TextStyle.DialogTitle).GameObject, CloudSaveCard.TitleInset, fromTop: true);
         notice.Pin(Ui.Rect(n, "Divider", Vector2.Zero, new Vector2(500, 3), Palette.Divider, 4).GameObject, 110, fromTop: true);
-        var mes = Ui.Text(n, "Label_Mes", "", Vector2.Zero, new Vector2(600, 1), Message with { Alignment = TextAlignment.Center });
+        var mes = Ui.Text(n, "Label_Mes", "", Vector2.Zero, new Vector2(600, 1), ShortMessage);
         notice.Stretch(mes, 140, 150);
         notice.Pin(Ui.TextButton(n, "ButtonClose", "閉じる", Vector2.Zero, PairButton, ButtonStyle.Secondary).GameObject, CloudSaveCard.ButtonInset, fromTop: false);
         var retry = Ui.TextButton(n, "ButtonRetry", "再試行", new Vector2(PairSpread, 0), PairButton, ButtonStyle.Primary);
