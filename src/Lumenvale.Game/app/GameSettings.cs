@@ -26,9 +26,9 @@ public sealed partial class GameSettings
     /// <summary>Address of the cloud service in "aws" mode; empty takes the region's own address.</summary>
     public string CloudUrl { get; set; } = "";
 
-    public string CloudRegion { get; set; } = "ap-northeast-1";
+    public string CloudRegion { get; set; } = Backup.AwsConstants.Region;
 
-    public string IdentityPoolId { get; set; } = "ap-northeast-1:6c1f2a4e-5b7d-4e0a-9c3b-1d2e3f4a5b6c";
+    public string IdentityPoolId { get; set; } = Backup.AwsConstants.IdentityPoolId;
 
     /// <summary>
     /// Loopback port of the cloud emulator in "local" mode. Every profile on the machine uses the same port: the first

@@ -10,6 +10,9 @@ namespace Lumenvale.Game.Content;
 /// </summary>
 public sealed class ContentManifest
 {
+    /// <summary>No package is larger: a manifest that says so is refused rather than filling the disk.</summary>
+    public const long MaxPackageSize = 1L << 30;
+
     private readonly Dictionary<string, ContentManifestEntry> _packages;
 
     private ContentManifest(int version, Dictionary<string, ContentManifestEntry> packages)
@@ -48,7 +51,7 @@ public sealed class ContentManifest
                 if (sha.Length != 64 || !sha.All(char.IsAsciiHexDigit))
                     return Fail($"package \"{name}\" has no SHA-256", out error);
                 if (!TryInt(item, "version", out var packageVersion) || !item.TryGetProperty("size", out var s)
-                    || !s.TryGetInt64(out var size) || size < 0)
+                    || !s.TryGetInt64(out var size) || size is < 0 or > MaxPackageSize)
                 {
                     return Fail($"package \"{name}\" has no version or size", out error);
                 }
