@@ -131,6 +131,11 @@ public sealed partial class SyncExecMng : CloudSyncBehavior
             yield break;
         }
 
+        // A first backup got its identity on a worker thread, which hands the write to this thread; it is in the
+        // store before the player is shown the transfer ID.
+        var identity = Cloud.IdentityStore;
+        if (identity.Current is { } used && identity.Stored() != used)
+            identity.Persist(used);
         PPManager.instance.SetInt(PPKey.SyncNum, n + 1);
         callback(true, BackupDateText(playerInfo!));
     }
