@@ -1,0 +1,40 @@
+using Lumenvale.Engine.Core;
+using Lumenvale.Engine.Rendering;
+using Lumenvale.Game.Content;
+
+namespace Lumenvale.Game.Story;
+
+/// <summary>
+/// Pictures of the story screen by content package and path, through the content loader. A picture that is missing
+/// is logged once and then skipped quietly, so a stage that names a picture on many rows does not fill the log.
+/// </summary>
+public static class StoryPictures
+{
+    private static readonly Dictionary<World, HashSet<string>> Missing = [];
+
+    /// <summary>The picture, or null when it is missing (or there is no content loader).</summary>
+    public static ITexture? Load(World world, string package, string path)
+    {
+        if (string.IsNullOrEmpty(package) || string.IsNullOrEmpty(path))
+            return null;
+        var key = package + ":" + path;
+        if (!Missing.TryGetValue(world, out var missing))
+        {
+            // One world runs at a time; the list of a dropped world is let go with it.
+            Missing.Clear();
+            missing = new HashSet<string>(StringComparer.Ordinal);
+            Missing[world] = missing;
+        }
+
+        if (missing.Contains(key))
+            return null;
+        var texture = AbdlManager.HasInstance ? AbdlManager.Instance.Load_Texture(package, path) : null;
+        if (texture is null)
+        {
+            missing.Add(key);
+            world.Log.Error("StoryPictures missing >> " + key + (AbdlManager.HasInstance ? "" : " (no content loader)"));
+        }
+
+        return texture;
+    }
+}
