@@ -50,6 +50,7 @@ public static class LumenvaleGame
         GameScenes.Register(world.Scenes);
         CommonTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
+        ContentTemplates.Register(world.Templates);
         MetaTemplates.Register(world.Templates);
         Presentation.Layout.PresentationTemplates.Register(world.Templates);
         context.Background = Engine.Rendering.Color.Black;
