@@ -48,6 +48,7 @@ public static class LumenvaleGame
         world.Services.Set<IUsageStatistics>(new LoggedUsageStatistics(log));
 
         GameScenes.Register(world.Scenes);
+        Story.StoryScene.Register(world);
         CommonTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
         ContentTemplates.Register(world.Templates);
