@@ -10,6 +10,8 @@ namespace Lumenvale.Game.App;
 /// The base of every scene manager: the four anchors for objects made from templates, scene changes with a black fade
 /// through the loading scene, the reactions every screen shares (return from the background, the internet check, the
 /// back key's quit dialog) and the legal-page buttons. The manager sits on the scene object tagged "SceneManager".
+/// A manager that overrides <c>Update</c> or <c>OnApplicationPause</c> calls the base, which watches the back key
+/// and the return from the background.
 /// </summary>
 public abstract partial class MainSceneManager : ExtendedBehavior
 {

@@ -1,9 +1,7 @@
-using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Input;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Tests.App;
 using Lumenvale.Game.Tests.Persistence;
-using Lumenvale.Game.UI;
 
 namespace Lumenvale.Game.Tests.Scenes;
 

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using Lumenvale.Integration.Tests.Window;
+
+namespace Lumenvale.Integration.Tests.Game;
+
+/// <summary>
+/// The real desktop program, started as a child process in a window on an X display (Xvfb started here when none is
+/// given), playing a script and writing its captures.
+/// </summary>
+internal sealed class DesktopGameRun
+{
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(180);
+
+    public DesktopGameRun(int exitCode, string output, string captureFolder)
+    {
+        ExitCode = exitCode;
+        Output = output;
+        CaptureFolder = captureFolder;
+    }
+
+    public int ExitCode { get; }
+
+    public string Output { get; }
+
+    public string CaptureFolder { get; }
+
+    public string Capture(string name) => Path.Combine(CaptureFolder, name + ".png");
+
+    public static DesktopGameRun Start(DirectoryInfo folder, string script, params string[] args)
+    {
+        using var xvfb = WindowEnvironment.GivenDisplay is null ? XvfbServer.Start(WindowEnvironment.XvfbPath!) : null;
+        var scriptPath = Path.Combine(folder.FullName, "script.txt");
+        File.WriteAllText(scriptPath, script);
+        var captures = Path.Combine(folder.FullName, "captures");
+
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(ProgramPath());
+        foreach (var a in new[] { "--data-dir", Path.Combine(folder.FullName, "profile"), "--script", scriptPath, "--capture", captures })
+            info.ArgumentList.Add(a);
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = xvfb?.Display ?? WindowEnvironment.GivenDisplay;
+        info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        info.Environment["SDL_AUDIODRIVER"] = "dummy";
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start");
+        var output = new System.Text.StringBuilder();
+        void Keep(object _, DataReceivedEventArgs e)
+        {
+            lock (output)
+                output.AppendLine(e.Data);
+        }
+
+        process.OutputDataReceived += Keep;
+        process.ErrorDataReceived += Keep;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(RunTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game ran past {RunTimeout.TotalSeconds} s:\n{output}");
+        }
+
+        process.WaitForExit();
+        lock (output)
+            return new DesktopGameRun(process.ExitCode, output.ToString(), captures);
+    }
+
+    /// <summary>The desktop program built beside the tests by the project reference (same configuration and framework).</summary>
+    private static string ProgramPath()
+    {
+        var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = baseDir.Name;
+        var configuration = baseDir.Parent?.Name ?? "Debug";
+        for (var dir = baseDir; dir is not null; dir = dir.Parent)
+        {
+            var dll = Path.Combine(dir.FullName, "src", "Lumenvale.Desktop", "bin", configuration, framework, "Lumenvale.dll");
+            if (File.Exists(dll))
+                return dll;
+        }
+
+        throw new FileNotFoundException("The desktop program was not built beside the tests", "Lumenvale.dll");
+    }
+}
