@@ -48,6 +48,7 @@ public static class LumenvaleGame
         world.Services.Set<IUsageStatistics>(new LoggedUsageStatistics(log));
 
         GameScenes.Register(world.Scenes);
+        Story.Stages.StageScriptRegistry.RegisterAll(world.ComponentTypes);
         CommonTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
         context.Background = Engine.Rendering.Color.Black;
