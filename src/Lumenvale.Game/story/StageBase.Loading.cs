@@ -18,6 +18,12 @@ public abstract partial class StageBase
     /// <summary>Sounds every stage registers besides those its script names.</summary>
     public static readonly IReadOnlyList<string> StageCommonSE = ["select", "heatget"];
 
+    /// <summary>The row the stage starts at when its first label is unknown; -1 while the label is found.</summary>
+    private int _firstRowOverride = -1;
+
+    /// <summary>Speaker ids already reported as missing from "CharaData".</summary>
+    private readonly HashSet<string> _missingSpeakers = new(StringComparer.Ordinal);
+
     /// <summary>Number of rows of the script, header included (0 when none is loaded).</summary>
     public int RowCount => AdvCsvData?.GetLength(0) ?? 0;
 
@@ -170,12 +176,13 @@ public abstract partial class StageBase
         if (Cell(row, Index_Illust).Length > 0)
             setStill(Cell(row, Index_Illust));
         if (!bFastKaisouSkip)
+        {
+            _flashbackTargetRow = row;
             SetKaisou(Cell(row, Index_Event));
+        }
         setAllNotActive(true);
         StartRoutine(StartAfterPause(StartFade));
     }
-
-    private int _firstRowOverride = -1;
 
     private IEnumerator StartAfterPause(float seconds)
     {
@@ -199,8 +206,6 @@ public abstract partial class StageBase
         var row = FindCharaRow(No);
         return row < 0 ? "" : CellOf(CharaData, row, 2);
     }
-
-    private readonly HashSet<string> _missingSpeakers = new(StringComparer.Ordinal);
 
     /// <summary>The "CharaData" row of a speaker id; -1, logged once per id, when the table has none.</summary>
     protected int FindCharaRow(string id)

@@ -13,6 +13,8 @@ public abstract partial class StageBase
     public const string ZoomTemplatePrefix = "Still/";
     public const string PopUpTemplatePrefix = "Common/";
 
+    private string _openedStill = "";
+
     /// <summary>The background id shown, "" for none.</summary>
     public string CurrentBackground => strBeforeBg;
 
@@ -21,8 +23,6 @@ public abstract partial class StageBase
 
     /// <summary>The still opened on screen last, "" when none is open (skip mode records stills without opening them).</summary>
     public string OpenedStill => _openedStill;
-
-    private string _openedStill = "";
 
     /// <summary>Shows the background of an id from "BackgroundData": its picture, or else the template its picture names.</summary>
     public void setBg(string SearchTag)

@@ -28,6 +28,13 @@ public abstract partial class StageBase
     public const float BlurSeconds = 0.5f;
     public const float BlurHold = 1.0f;
 
+    /// <summary>The flashback command applied last and the row it was applied for.</summary>
+    private int _flashbackAppliedRow = -1;
+    private string _flashbackAppliedCode = "";
+
+    /// <summary>The row a flashback command applied now belongs to: the row a transition leads to, or the first row.</summary>
+    private int _flashbackTargetRow = -1;
+
     /// <summary>The event codes and what they do, made once and shared by every stage.</summary>
     private static readonly Dictionary<string, Action<StageBase>> EffectActions = new(StringComparer.Ordinal)
     {
@@ -151,6 +158,10 @@ public abstract partial class StageBase
 
     private void PendFlashback(string code)
     {
+        // The transition into this row took the code from the row and applied it already; pending it again would
+        // apply it once more at the next transition and hold the flashback over the row that ends it.
+        if (_flashbackAppliedRow == AdvtalkIndex && _flashbackAppliedCode == code)
+            return;
         KaisouCommond = code;
         World.Log.Info("KaisouCommond >> " + code);
     }
@@ -181,6 +192,8 @@ public abstract partial class StageBase
         else if (strEffectName == "ek")
             KaisouView_1(false);
         KaisouCommond = "";
+        _flashbackAppliedCode = strEffectName;
+        _flashbackAppliedRow = _flashbackTargetRow;
     }
 
     /// <summary>The flashback look: sepia pictures inside the flashback frame.</summary>

@@ -14,6 +14,9 @@ public abstract partial class StageBase
     /// </summary>
     public const int MaxRowsPerPass = 20000;
 
+    /// <summary>Raised each time a row becomes the current row, before anything of it is shown (tools and tests follow the story with it).</summary>
+    public event Action? RowShown;
+
     private bool _tapQueued;
     private bool _tapPumping;
     private bool _stageEnded;
@@ -43,6 +46,7 @@ public abstract partial class StageBase
         }
 
         AdvtalkIndex = row;
+        RowShown?.Invoke();
         var serif = GetAdvSerif();
         stCommand = Cell(row, Index_Command);
         stNextCommand = Cell(row, Index_NextCommand);
@@ -63,6 +67,9 @@ public abstract partial class StageBase
         if (emAutoMode == enumTextAutoMode.Skip)
         {
             setStill(Cell(row, Index_Illust));
+
+            // Held back until skipping stops, so that the music of the row where it stops is the scene's music.
+            setBGM(Cell(row, Index_BGM));
         }
         else
         {

@@ -105,6 +105,7 @@ public abstract partial class StageBase
         ClearTalkLabels();
         setStill(mIllust);
         setAdvTalkParam_Character(mNextIndex);
+        _flashbackTargetRow = mNextIndex;
         SetKaisou(KaisouCommond);
     }
 

@@ -207,9 +207,10 @@ public abstract partial class StageBase : Component
             uitBackgroundOver = backgrounds.Find("TextureOver")?.GetComponent<TextureWidget>();
         }
 
-        _characterManager = World.FindObjectOfType<CharacterInstanceManager>();
-        _stillManager = World.FindObjectOfType<StillManager>();
-        _archive = World.FindObjectOfType<Am_archive>();
+        var presentation = GetComponent<StoryPresentation>();
+        _characterManager = presentation?.C_CharacterManager ?? World.FindObjectOfType<CharacterInstanceManager>();
+        _stillManager = presentation?.GC_StillManager ?? World.FindObjectOfType<StillManager>();
+        _archive = presentation?.GC_Am_archive ?? World.FindObjectOfType<Am_archive>();
         ClearTalkLabels();
         vir_Awake();
     }

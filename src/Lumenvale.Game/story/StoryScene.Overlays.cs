@@ -33,7 +33,7 @@ public static partial class StoryScene
     }
 
     /// <summary>The archive card: the obtained card's picture on a framed card over a dimmed screen.</summary>
-    private static void BuildArchiveCard(GameObject uiRoot)
+    private static Am_archive BuildArchiveCard(GameObject uiRoot)
     {
         var layer = StoryUi.Layer(uiRoot, "Archive", ArchiveDepth);
         StoryUi.Rect(layer, "Dim", 0, 0, StoryUi.FullScreen.X, StoryUi.FullScreen.Y, StoryColors.Dim, 0);
@@ -41,8 +41,9 @@ public static partial class StoryScene
         StoryUi.Text(card, "Heading", "アーカイブを手に入れました", 0, 330, 500, 56, 30, StoryColors.DeepRose, TextAlignment.Center, 6, bold: true);
         StoryUi.Node(card, "Img", 0, 10).AddComponent(new TextureWidget { Size = new System.Numerics.Vector2(440, 560), Depth = 5 });
         StoryUi.Text(card, "Caption", "", 0, -320, 500, 48, 26, StoryColors.Text, TextAlignment.Center, 6);
-        layer.AddComponent<Am_archive>();
+        var archive = layer.AddComponent<Am_archive>();
         layer.SetActive(false);
+        return archive;
     }
 
     /// <summary>The backlog: the ten most recent lines in a scrolling card over a dimmed screen, with a close button.</summary>

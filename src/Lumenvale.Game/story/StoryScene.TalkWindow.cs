@@ -49,9 +49,6 @@ public static partial class StoryScene
         });
         manager.uilFullLabel = line;
 
-        manager.goTyperText = StoryUi.Node(talk, "TyperText");
-        manager.goTyperText.AddComponent(new TypingText { goSceneManager = sceneObject, GC_GameManager = manager });
-
         var indicator = StoryUi.Node(talk, TypingText.TapIndicatorName, 306, -118);
         var arrow = indicator.AddComponent(new Label { Text = "▼", FontSize = 24, Size = new Vector2(40, 34), Color = StoryColors.Coral, Alignment = TextAlignment.Center, Depth = 9 });
         arrow.VerticalAlignment = VerticalAlignment.Middle;
@@ -66,6 +63,9 @@ public static partial class StoryScene
             Enabled = false,
         });
         indicator.SetActive(false);
+
+        manager.goTyperText = StoryUi.Node(talk, "TyperText");
+        manager.goTyperText.AddComponent(new TypingText { goSceneManager = sceneObject, GC_GameManager = manager, goTapTenmetu = indicator });
 
         var controls = StoryUi.Node(talk, "Controls", 0, 184);
         ControlButton(controls, "Btn_Log", "ログ", 80, sceneObject, nameof(StageBase.openBackLog), null);

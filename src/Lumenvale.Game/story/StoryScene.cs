@@ -56,7 +56,8 @@ public static partial class StoryScene
         var blocker = world.CreateObject("RayBlock");
         blocker.AddComponent(new RayBlock { ParentUIRoot = uiRoot });
 
-        BuildCamera(uiRoot, manager);
+        var presentation = sceneObject.AddComponent<StoryPresentation>();
+        BuildCamera(uiRoot, manager, presentation);
         manager.goBottomObj = StoryUi.Layer(uiRoot, "Bottom", OldFilmDepth);
         BuildTapArea(uiRoot, sceneObject, manager);
         BuildTalkWindow(uiRoot, sceneObject, manager);
@@ -66,7 +67,7 @@ public static partial class StoryScene
         manager.goBlackScreen.SetActive(false);
         manager.goMiddleObj_UI = StoryUi.Layer(uiRoot, "Middle_UI", EffectDepth);
         BuildLoveUp(uiRoot, manager);
-        BuildArchiveCard(uiRoot);
+        presentation.GC_Am_archive = BuildArchiveCard(uiRoot);
         manager.goTopObj_UI = StoryUi.Layer(uiRoot, "Top_UI", TopUiDepth);
         BuildBackLog(uiRoot, sceneObject, manager);
         manager.goMiddleObj = StoryUi.Layer(uiRoot, "Middle", MiddleAnchorDepth);
@@ -81,7 +82,7 @@ public static partial class StoryScene
     }
 
     /// <summary>The story camera: everything of the picture, shaken by the quake; its panel carries the blur and sepia.</summary>
-    private static void BuildCamera(GameObject uiRoot, SM_Game manager)
+    private static void BuildCamera(GameObject uiRoot, SM_Game manager, StoryPresentation presentation)
     {
         var camera = StoryUi.Layer(uiRoot, StageBase.CameraName, CameraDepth);
         camera.AddComponent<ImagEffectManager>();
@@ -94,7 +95,7 @@ public static partial class StoryScene
         BuildFlashbackFrame(backgrounds);
 
         var characters = StoryUi.Layer(camera, "Characters", CharacterDepth);
-        characters.AddComponent<CharacterInstanceManager>();
+        presentation.C_CharacterManager = characters.AddComponent<CharacterInstanceManager>();
 
         var overRay = StoryUi.Layer(camera, "OverRay", OverRayDepth);
         StoryUi.Rect(overRay, "Dim", 0, 0, StoryUi.FullScreen.X, StoryUi.FullScreen.Y, new Color(0.1f, 0.06f, 0.08f, 0.5f));
@@ -107,7 +108,7 @@ public static partial class StoryScene
         var play = StoryUi.Node(main, "Play");
         StoryUi.Node(play, "Img2").AddComponent(new TextureWidget { Size = StoryUi.Canvas, Depth = 1 });
         main.SetActive(false);
-        stills.AddComponent<StillManager>();
+        presentation.GC_StillManager = stills.AddComponent<StillManager>();
     }
 
     /// <summary>The flashback frame: a sepia border with a thin light line inside, shown with the flashback look.</summary>

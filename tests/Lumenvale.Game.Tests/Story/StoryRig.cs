@@ -19,7 +19,7 @@ internal sealed class StoryRig : IDisposable
     /// <summary>Sounds the fixtures name, written as short silent files so that they register.</summary>
     private static readonly string[] Sounds = ["m_day", "m_night", "chime", "select", "heatget", "damage", "get"];
 
-    private static readonly string[] Pictures = ["background/room_day", "background/plaza_day", "background/hill_old", "Still/still53_base", "Still/still53_2"];
+    private static readonly string[] Pictures = ["background/room_day", "background/plaza_day", "background/hill_old", "Still/still53_base", "Still/still53_2", "Still/still11"];
 
     public StoryRig(Action<GameHarness>? beforeStart = null)
     {

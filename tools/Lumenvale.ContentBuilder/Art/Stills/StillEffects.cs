@@ -1,0 +1,196 @@
+using Lumenvale.ContentBuilder.Art.Backgrounds;
+using Lumenvale.ContentBuilder.Common;
+using SkiaSharp;
+
+namespace Lumenvale.ContentBuilder.Art.Stills;
+
+/// <summary>Light and weather laid over stills: threads of light, bursts, lanterns, mist, ash, birds of light.</summary>
+public static class StillEffects
+{
+    public static void Paint(SKCanvas c, string fx, int w, int h, SeededRandom r)
+    {
+        var parts = fx.Split(':');
+        var gold = Scenery.SpringLight;
+        switch (parts[0])
+        {
+            case "threads":
+                for (var i = 0; i < 9; i++)
+                {
+                    using var path = new SKPath();
+                    var cx = w / 2f + r.RangeF(-60, 60);
+                    var cy = h * 0.62f;
+                    path.MoveTo(cx + r.RangeF(-40, 40), h * 0.9f);
+                    path.CubicTo(cx - r.RangeF(150, 340), cy + r.RangeF(-100, 100), cx + r.RangeF(150, 340), cy - r.RangeF(150, 350), cx + r.RangeF(-300, 300), h * r.RangeF(0.05f, 0.4f));
+                    using var glow = Draw.Stroke(Ink.Alpha(gold, 0.25f), 16);
+                    glow.ImageFilter = SKImageFilter.CreateBlur(6, 6);
+                    c.DrawPath(path, glow);
+                    using var line = Draw.Stroke(Ink.Alpha(new SKColor(0xFF, 0xF6, 0xD8), 0.9f), 3);
+                    c.DrawPath(path, line);
+                }
+
+                Scenery.Motes(c, new SKRect(0, 0, w, h), 40, gold, r);
+                break;
+            case "burst":
+            {
+                var x = parts.Length > 2 ? float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : w / 2f;
+                var y = parts.Length > 2 ? float.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture) : h * 0.7f;
+                Draw.Glow(c, x, y, 520, Ink.Alpha(gold, 0.55f));
+                using var ray = Draw.Fill(Ink.Alpha(new SKColor(0xFF, 0xF0, 0xC0), 0.35f));
+                ray.ImageFilter = SKImageFilter.CreateBlur(5, 5);
+                for (var i = 0; i < 18; i++)
+                {
+                    var a = -MathF.PI * (0.05f + 0.9f * i / 17f);
+                    using var p = Draw.Poly(new SKPoint(x, y), new SKPoint(x + MathF.Cos(a - 0.03f) * 1400, y + MathF.Sin(a - 0.03f) * 1400), new SKPoint(x + MathF.Cos(a + 0.03f) * 1400, y + MathF.Sin(a + 0.03f) * 1400));
+                    c.DrawPath(p, ray);
+                }
+
+                Draw.Glow(c, x, y, 90, Ink.Alpha(Ink.Cream, 0.95f));
+                break;
+            }
+
+            case "lanterns":
+                for (var i = 0; i < 28; i++)
+                    Scenery.Lantern(c, r.RangeF(0, w), r.RangeF(h * 0.05f, h * 0.6f), r.RangeF(5, 14), new SKColor(0xFF, 0xC8, 0x70));
+                break;
+            case "lanterns_water":
+                for (var i = 0; i < 60; i++)
+                {
+                    var y = r.RangeF(h * 0.55f, h);
+                    Scenery.Lantern(c, r.RangeF(0, w), y, 4 + (y - h * 0.55f) / (h * 0.45f) * 12, new SKColor(0xFF, 0xC8, 0x70));
+                }
+
+                break;
+            case "mist":
+                Scenery.Mist(c, h * 0.45f, h * 0.5f, 0.75f, r);
+                break;
+            case "mistflood":
+                Scenery.Mist(c, 0, h, 0.9f, r, new SKColor(0xE8, 0xE6, 0xF0));
+                Scenery.Haze(c, new SKColor(0xE0, 0xDE, 0xEA), 0.35f);
+                break;
+            case "ash":
+                for (var i = 0; i < 120; i++)
+                    Draw.Glow(c, r.RangeF(0, w), r.RangeF(0, h), r.RangeF(2, 5), new SKColor(0xE8, 0xE4, 0xE0, (byte)r.Next(120, 230)));
+                break;
+            case "sparks":
+                for (var i = 0; i < 60; i++)
+                {
+                    var x = r.RangeF(0, w);
+                    var y = r.RangeF(0, h);
+                    using var streak = Draw.Stroke(new SKColor(0xFF, 0xB0, 0x50, 0xD0), 2.5f);
+                    c.DrawLine(x, y, x + r.RangeF(-8, 8), y - r.RangeF(10, 26), streak);
+                    Draw.Glow(c, x, y, 6, new SKColor(0xFF, 0xE0, 0x90, 0xC0));
+                }
+
+                break;
+            case "fire":
+                Draw.Glow(c, w / 2f, h * 0.55f, 700, new SKColor(0xFF, 0x7A, 0x30, 0x80));
+                for (var i = 0; i < 12; i++)
+                {
+                    var x = r.RangeF(0, w);
+                    using var flame = Draw.Fill(new SKColor(0xFF, 0x8A, 0x3A, 0x90));
+                    flame.ImageFilter = SKImageFilter.CreateBlur(14, 14);
+                    c.DrawOval(x, h * 0.9f - r.RangeF(0, 300), r.RangeF(30, 70), r.RangeF(90, 200), flame);
+                }
+
+                break;
+            case "birds":
+                for (var i = 0; i < 9; i++)
+                {
+                    var x = r.RangeF(60, w - 60);
+                    var y = r.RangeF(h * 0.1f, h * 0.55f);
+                    var s = r.RangeF(14, 34);
+                    using var bird = new SKPath();
+                    bird.MoveTo(x - s, y);
+                    bird.QuadTo(x - s * 0.4f, y - s * 0.7f, x, y);
+                    bird.QuadTo(x + s * 0.4f, y - s * 0.7f, x + s, y);
+                    Draw.Glow(c, x, y - s * 0.2f, s * 2.5f, Ink.Alpha(gold, 0.4f));
+                    using var line = Draw.Stroke(new SKColor(0xFF, 0xF6, 0xD8), 4);
+                    c.DrawPath(bird, line);
+                }
+
+                break;
+            case "sunshaft":
+            {
+                using var shaft = Draw.Fill(new SKColor(0xFF, 0xF4, 0xD0, 0x90));
+                shaft.ImageFilter = SKImageFilter.CreateBlur(18, 18);
+                using var p = Draw.Poly(new SKPoint(w * 0.38f, -20), new SKPoint(w * 0.62f, -20), new SKPoint(w * 0.78f, h + 20), new SKPoint(w * 0.22f, h + 20));
+                c.DrawPath(p, shaft);
+                Draw.Glow(c, w / 2f, 0, w * 0.6f, new SKColor(0xFF, 0xFA, 0xE8, 0xC0));
+                break;
+            }
+
+            case "memories":
+                for (var i = 0; i < 70; i++)
+                {
+                    var x = w / 2f + r.RangeF(-1, 1) * r.RangeF(0, w * 0.55f);
+                    var y = r.RangeF(0, h * 0.75f);
+                    using var trail = Draw.Stroke(Ink.Alpha(gold, 0.35f), 3);
+                    c.DrawLine(x, y, x + (w / 2f - x) * 0.08f, y + 40, trail);
+                    Draw.Glow(c, x, y, r.RangeF(8, 18), Ink.Alpha(new SKColor(0xFF, 0xF0, 0xC8), 0.85f));
+                }
+
+                break;
+            case "flower":
+            {
+                var cx = w / 2f;
+                var cy = h * 0.35f;
+                for (var i = 0; i < 12; i++)
+                {
+                    var a = i * MathF.PI * 2 / 12;
+                    using var petal = new SKPath();
+                    petal.MoveTo(cx, cy);
+                    petal.CubicTo(cx + MathF.Cos(a - 0.4f) * 200, cy + MathF.Sin(a - 0.4f) * 200, cx + MathF.Cos(a + 0.4f) * 200, cy + MathF.Sin(a + 0.4f) * 200, cx, cy);
+                    using var glow = Draw.Fill(Ink.Alpha(gold, 0.3f));
+                    c.DrawPath(petal, glow);
+                    using var edge = Draw.Stroke(Ink.Alpha(new SKColor(0xFF, 0xF6, 0xD8), 0.85f), 3);
+                    c.DrawPath(petal, edge);
+                }
+
+                Draw.Glow(c, cx, cy, 160, Ink.Alpha(Ink.Cream, 0.9f));
+                break;
+            }
+
+            case "rain":
+            {
+                using var drop = Draw.Stroke(new SKColor(0xC8, 0xD8, 0xF0, 0x90), 2);
+                for (var i = 0; i < 260; i++)
+                {
+                    var x = r.RangeF(-100, w);
+                    var y = r.RangeF(-50, h);
+                    c.DrawLine(x, y, x + 10, y + r.RangeF(30, 55), drop);
+                }
+
+                break;
+            }
+
+            case "glow":
+                Draw.Glow(c, w / 2f, h * 0.5f, w * 0.9f, Ink.Alpha(gold, 0.35f));
+                break;
+            case "parchment":
+            {
+                using var paper = Draw.Fill(new SKColor(0xF2, 0xE4, 0xC4));
+                paper.Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2f, h / 2f), Math.Max(w, h) * 0.7f,
+                    [new SKColor(0xFA, 0xF0, 0xD8), new SKColor(0xE0, 0xC8, 0x98)], [0.3f, 1], SKShaderTileMode.Clamp);
+                c.DrawRect(0, 0, w, h, paper);
+                using var border = Draw.Stroke(new SKColor(0xA8, 0x7A, 0x48), 6);
+                c.DrawRoundRect(SKRect.Create(18, 18, w - 36, h - 36), 10, 10, border);
+                using var fine = Draw.Stroke(new SKColor(0xA8, 0x7A, 0x48, 0x90), 2);
+                c.DrawRoundRect(SKRect.Create(30, 30, w - 60, h - 60), 8, 8, fine);
+                for (var i = 0; i < 4; i++)
+                {
+                    var (x, y) = (i % 2 == 0 ? 30f : w - 30f, i < 2 ? 30f : h - 30f);
+                    Draw.Path(c, Draw.Ellipse(x, y, 10, 10), new SKColor(0xC8, 0x9A, 0x50));
+                }
+
+                break;
+            }
+
+            case "darken":
+                using (var dark = Draw.Fill(new SKColor(0x10, 0x0C, 0x18, 0x70)))
+                    c.DrawRect(0, 0, w, h, dark);
+                break;
+            default:
+                throw new InvalidDataException("Unknown still effect " + fx);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Lumenvale.ContentBuilder.Packaging;
+
+namespace Lumenvale.ContentBuilder.Build;
+
+/// <summary>The "build" command: every job, then the packages and the server folder.</summary>
+internal static class ContentBuild
+{
+    /// <summary>The content version written to Version.txt and the manifest when none is given.</summary>
+    public const string VersionFileName = "ContentVersion.txt";
+
+    public static int Run(BuildOptions options, Action<string> log)
+    {
+        var sources = new ContentSources(options.ContentDir ?? ContentSources.Locate()
+            ?? throw new InvalidOperationException("No content folder found; pass --content DIR"));
+        var started = Environment.TickCount64;
+        var jobs = JobSources.All
+            .Where(s => options.Only is null || options.Only.Contains(s.Family))
+            .SelectMany(s => s.CreateJobs(sources))
+            .ToList();
+        var runner = new JobRunner(options.OutDir, GeneratorVersion.Compute(), options.Jobs, log);
+        var report = runner.Run(jobs, options.Force, removeStale: options.Only is null);
+        foreach (var failure in report.Failures)
+            log("FAILED " + failure);
+        log($"content: {report.Built} built, {report.Skipped} up to date, {report.Removed} removed, {report.Files.Count} files");
+        if (report.Failures.Count > 0)
+            return 1;
+        if (options.Packages && options.Only is null)
+        {
+            var version = options.ContentVersion ?? ReadContentVersion();
+            var packages = PackageWriter.Write(options.OutDir, report, version, log);
+            log($"packages: {packages.Count} at content version {version}");
+        }
+
+        log($"done in {(Environment.TickCount64 - started) / 1000.0:0.0} s");
+        return 0;
+    }
+
+    private static int ReadContentVersion()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, VersionFileName);
+        if (!File.Exists(path))
+            return 1;
+        return int.Parse(File.ReadAllText(path).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
+    }
+}
