@@ -19,7 +19,12 @@ internal sealed class StageRig : IDisposable
 {
     private StageBase? _stage;
 
-    public StageRig() => Story = new StoryRig();
+    public StageRig() =>
+        Story = new StoryRig(g =>
+        {
+            for (var number = 1; number <= GlobalData.MAX_ArchiveCard; number++)
+                TestFiles.Write(g.Settings.ContentFolder!, "AssetBundleResources/" + Am_archive.ArchiveFolder + "Archive-" + number + ".png", TestFiles.Png(8, 8));
+        });
 
     public StoryRig Story { get; }
 
@@ -32,7 +37,8 @@ internal sealed class StageRig : IDisposable
     /// <summary>The text of the talk window.</summary>
     public string Text => Story.Text.Text;
 
-    public Am_archive Archive => Story.World.FindObjectOfType<Am_archive>()!;
+    /// <summary>The archive card of the story scene (hidden while no card is shown).</summary>
+    public Am_archive Archive => Stage.GetComponent<StoryPresentation>()!.GC_Am_archive!;
 
     public static string FixtureFolder { get; } = Path.Combine(Path.GetDirectoryName(StoryRig.FixtureFolder)!, "..", "Stages", "Fixtures");
 

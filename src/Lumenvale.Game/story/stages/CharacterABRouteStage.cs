@@ -26,7 +26,7 @@ public abstract class CharacterABRouteStage(string stageId) : StageScript
                 GoToStage(stageId + "-b1");
                 break;
             default:
-                PassOn(mNextCommond, PPKey.Root_CharacterAB, Number(route));
+                Unresolved(mNextCommond, PPKey.Root_CharacterAB, Number(route));
                 break;
         }
     }

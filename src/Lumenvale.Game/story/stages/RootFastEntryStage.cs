@@ -12,9 +12,13 @@ public abstract class RootFastEntryStage(string rootFastKey, string plainExit) :
         var label = "S" + mLoadCsvName + entry;
         if (!AdvCommandList.ContainsKey(label))
         {
-            // A key that holds no entry of this script would start the stage nowhere; the first entry is the default.
-            World.Log.Error("ERROR [ " + GetType().Name + " > FirstActionSetting ] no entry for " + rootFastKey + " >> \"" + entry + "\"; starting at the first entry");
-            label = "S" + mLoadCsvName + RootFastChoiceStage.FirstEntry;
+            // A key that holds no entry of this script would start the stage nowhere: the first entry is the default,
+            // and a script written with a single plain entry starts there.
+            var fallback = "S" + mLoadCsvName + RootFastChoiceStage.FirstEntry;
+            if (!AdvCommandList.ContainsKey(fallback))
+                fallback = "S" + mLoadCsvName;
+            World.Log.Error("ERROR [ " + GetType().Name + " > FirstActionSetting ] no entry " + label + " for " + rootFastKey + " >> \"" + entry + "\"; starting at " + fallback);
+            label = fallback;
         }
 
         FirstAction(label);

@@ -59,22 +59,23 @@ public abstract class StageScript : StageBase
     }
 
     /// <summary>
-    /// A target this script does not resolve. A plain stage target ("S" + stage id) and the empty story end go on as
-    /// they are. Any other code names no stage: it is logged with the route key's value and handed on with "S" in
-    /// front, which the engine treats as a stage end without a successor (results saved, the stage select follows).
+    /// A target this script does not resolve goes on as a plain stage's would: "S" + stage id names that stage, a route
+    /// target without a resolving script the stage after its "R", and the empty story end nothing.
     /// </summary>
-    protected void PassOn(string target, string routeKey = "", string routeValue = "")
+    protected void PassOn(string target)
     {
-        if (target.Length == 0 || target.StartsWith("Sc", StringComparison.Ordinal))
-        {
-            World.Log.Info("NextStageData >> " + target);
-            SetNextStageData(target);
-            return;
-        }
+        World.Log.Info("NextStageData >> " + target);
+        SetNextStageData(target);
+    }
 
-        World.Log.Error(routeKey.Length > 0
-            ? "ERROR [ " + GetType().Name + " > NextStageData ] the route key holds no route >> " + routeKey + " = " + routeValue + " target >> " + target
-            : "ERROR [ " + GetType().Name + " > NextStageData ] not a target of this stage >> " + target);
+    /// <summary>
+    /// The stage's own route target with a route key that holds no route: logged with the key's value and handed on
+    /// with "S" in front, which names no stage. The engine takes that as a stage end without a successor: the results
+    /// are saved, no stage is opened, and the stage select follows, where the player can take the route's choice again.
+    /// </summary>
+    protected void Unresolved(string target, string routeKey, string routeValue)
+    {
+        World.Log.Error("ERROR [ " + GetType().Name + " > NextStageData ] the route key holds no route >> " + routeKey + " = " + routeValue + " target >> " + target);
         SetNextStageData("S" + target);
     }
 

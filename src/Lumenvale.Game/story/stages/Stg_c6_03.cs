@@ -174,6 +174,6 @@ public sealed class Stg_c6_03 : StageScript
         else if (plan == 0)
             GoToStage("c6-04-a1");
         else
-            PassOn(mNextCommond, PPKey.Root_c6_02, Number(plan));
+            Unresolved(mNextCommond, PPKey.Root_c6_02, Number(plan));
     }
 }

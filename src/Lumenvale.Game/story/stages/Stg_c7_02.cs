@@ -39,6 +39,6 @@ public sealed class Stg_c7_02() : ArchiveEndStage("Ac9")
         else if (plan == 0)
             GoToStage("c7-02-a1");
         else
-            PassOn(mNextCommond, PPKey.Root_c6_02, Number(plan));
+            Unresolved(mNextCommond, PPKey.Root_c6_02, Number(plan));
     }
 }

@@ -19,6 +19,6 @@ public sealed class Stg_c7_04 : StageScript
         else if (item is >= 1 and <= App.GlobalData.MAX_GetItem)
             GoToStage("c7-04-" + (char)('a' + item - 1) + "1");
         else
-            PassOn(mNextCommond, PPKey.Playing_SelectItemNo, Number(item));
+            Unresolved(mNextCommond, PPKey.Playing_SelectItemNo, Number(item));
     }
 }
