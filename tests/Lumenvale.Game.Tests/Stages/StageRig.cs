@@ -100,16 +100,19 @@ internal sealed class StageRig : IDisposable
         return Stage.CurrentRow;
     }
 
-    /// <summary>
-    /// Opens the choice of the question row being shown (a tap, as the player would), takes answer
-    /// <paramref name="number"/> (1 to 4) and waits until it is carried out.
-    /// </summary>
-    public void Answer(int number)
+    /// <summary>Opens the choice of the question row being shown, with a tap as the player would, and waits for its bars.</summary>
+    public void OpenChoice()
     {
         Settle();
         if (Stage.QuestionMenu is null)
             Story.Tap();
         Story.RunUntil(() => Stage.QuestionMenu is not null && !Story.Blocked, 10, "the choice");
+    }
+
+    /// <summary>Takes answer <paramref name="number"/> (1 to 4) of the choice (opened first when needed) and waits until it is carried out.</summary>
+    public void Answer(int number)
+    {
+        OpenChoice();
         Stage.setQuestionAns(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Story.RunUntil(() => Stage.QuestionMenu is null, 5, "the answer");
         Story.Frame();
