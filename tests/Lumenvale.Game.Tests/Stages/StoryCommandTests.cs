@@ -128,6 +128,17 @@ public sealed class StoryCommandTests
         Assert.Contains(rig.Log.Entries, e => e.Message == "次回読み込むタブのセット >> ERGa1Gb1");
     }
 
+    [Theory]
+    [InlineData("c3-04", false)]
+    [InlineData("c3-05", true)]
+    public void The_stage_that_opens_inside_a_memory_does_not_start_in_the_flashback_look(string stage, bool sepia)
+    {
+        using var rig = new StageRig();
+        rig.Script(stage, "memory").Play(stage);
+
+        Assert.Equal(sepia, ImagEffectManager.Instance!.SepiaToneEnable);
+    }
+
     [Fact]
     public void The_first_stage_rolls_its_opening_over_the_black_screen_and_lifts_it_at_S1()
     {
