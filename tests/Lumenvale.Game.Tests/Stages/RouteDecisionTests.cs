@@ -1,3 +1,4 @@
+using Lumenvale.Game.App;
 using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Stages;
@@ -90,6 +91,26 @@ public sealed class RouteDecisionTests
         Assert.Equal("手を取った。", rig.Text);
         rig.PlayToEnd();
         Assert.Equal("c3-01", rig.NextStage);
+    }
+
+    [Theory]
+    [InlineData("c2-14", "Root.CharacterAB=2", "Root.CharacterAB", "2")]
+    [InlineData("c6-02", "Root.c6-02=1", "Root.c6-02", "1")]
+    [InlineData("c7-04-c1", "Root.c7-04-c1=1", "Root.c7-04-c1", "1")]
+    [InlineData("c7-02-a2", "Playing.SelectItemNo=4", "Playing.SelectItemNo", "4")]
+    [InlineData("c1-06-a3", "RootFast.c1-06-a5a='-2'", "RootFast.c1-06-a5a", "-2")]
+    public void A_stage_broken_off_before_its_choice_keeps_the_route_chosen_before(string stage, string seed, string key, string kept)
+    {
+        using var rig = new StageRig();
+        RouteResolutionTests.SeedKeys(rig, seed);
+        rig.Script(stage, "broken_off").Play(stage);
+        Assert.Equal(2, rig.TapOn());
+
+        rig.TapOn();
+
+        Assert.True(rig.Stage.IsStageOver);
+        Assert.Equal(kept, rig.Story.Harness.SavedValues()[key].ToString());
+        rig.Story.Harness.RunUntilScene(GlobalData.Scene_StageSelect);
     }
 
     private static StageRig Answered(string stage, string labels, int answer, string seed, string target)
