@@ -1,105 +1,104 @@
-using System.Collections;
+using Lumenvale.Engine.Animation;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
-using Lumenvale.Game.Audio;
+using Lumenvale.Game.UI;
 
 namespace Lumenvale.Game.Presentation;
 
 /// <summary>
-/// The opening roll of the first stage: the lines under "Text" appear one after another; then the tap area
-/// "TapPanel" asks the story to begin ("EndOpening", sent to the scene manager). "SkipPanel" jumps to the end.
+/// The opening text roll of the first stage: nine lines appear one after another; the player can skip to the end,
+/// and a tap at the end tells the story scene ("EndOpening") to go on.
 /// </summary>
-public sealed class Am_Opening : Component
+public sealed class Am_Opening : AnimationManager
 {
-    /// <summary>Seconds each line takes to appear.</summary>
-    public const float LineSeconds = 0.9f;
+    public const string ClipName = "Opening";
+    public const string TemplatePath = "Game/Am_Opening";
 
-    private bool _skipShown;
+    private readonly string _clipName = ClipName;
 
-    /// <summary>True once every line is up and the tap area waits.</summary>
+    /// <summary>The skip button's area.</summary>
+    public GameObject? SkipPanel { get; set; }
+
+    /// <summary>The tap-to-continue area shown at the end.</summary>
+    public GameObject? TapPanel { get; set; }
+
+    /// <summary>The roll has reached its end (played out or skipped) and waits for the tap.</summary>
     public bool Finished { get; private set; }
 
-    /// <summary>Gives the labels under "Text" the texts in order.</summary>
+    protected override AnimationClip? DefaultClip()
+    {
+        if (GameObject.Find("Text") is not { } text)
+            return null;
+        var lines = text.Children.Where(c => c.GetComponent<Label>() is not null)
+            .Select(c => ("Text/" + c.Name, c.Transform.LocalPosition.Y)).ToArray();
+        return Layout.SequenceClips.Opening(lines, text.Transform.LocalPosition.Y);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        SkipPanel ??= GameObject.Find("SkipPanel");
+        TapPanel ??= GameObject.Find("TapPanel");
+    }
+
+    /// <summary>Gives the labels under "Text" the texts, in order; labels beyond the texts are emptied.</summary>
     public void SetOpText(IReadOnlyList<string> Text)
     {
-        var labels = Labels();
+        var labels = GameObject.Find("Text")?.Children.Select(c => c.GetComponent<Label>()).OfType<Label>().ToList() ?? [];
         for (var i = 0; i < labels.Count; i++)
-        {
-            labels[i].Text = i < Text.Count ? Text[i] : "";
-            labels[i].Alpha = 0;
-        }
+            labels[i].Text = i < Text.Count ? Text[i] ?? "" : "";
     }
 
     public void PlayOPAnimation()
     {
         World.Log.Info("PlayOPAnimation");
         Finished = false;
-        ShowSkip(true);
-        GameObject.Find("TapPanel")?.SetActive(false);
-        RayBlock.instance?.RayBlockActive(false);
-        StopAllRoutines();
-        StartRoutine(Roll());
+        PlayAnimation(_clipName, false);
     }
 
-    private IEnumerator Roll()
+    public override void Animation_Init()
     {
-        foreach (var label in Labels())
-        {
-            if (label.Text.Length == 0)
-                continue;
-            var start = World.Clock.Time;
-            while (World.Clock.Time - start < LineSeconds)
-            {
-                label.Alpha = (float)((World.Clock.Time - start) / LineSeconds);
-                yield return null;
-            }
-
-            label.Alpha = 1;
-        }
-
-        AnimationFinished();
+        if (PlayReverse)
+            return;
+        SkipPanel?.SetActive(true);
+        TapPanel?.SetActive(false);
+        ScreenBlock.Hide();
     }
 
-    /// <summary>Jumps to the end while the skip area is shown.</summary>
+    public override void Animation_Finished()
+    {
+        if (PlayReverse)
+            return;
+        SkipPanel?.SetActive(false);
+        TapPanel?.SetActive(true);
+        ScreenBlock.Hide();
+        Finished = true;
+    }
+
+    /// <summary>Jumps to the end; ignored once the skip button has gone.</summary>
     public void AnimationSkip()
     {
-        if (!_skipShown)
+        if (SkipPanel is not { ActiveSelf: true })
             return;
         World.Log.Info("AnimationSkip");
-        StopAllRoutines();
-        foreach (var label in Labels())
-            label.Alpha = 1;
-        AnimationFinished();
+        SkipPanel.SetActive(false);
+        ScreenBlock.Show();
+        PlayAnimation(_clipName, false, true);
     }
 
-    /// <summary>The player taps at the end: the story begins.</summary>
+    /// <summary>Hides the skip button.</summary>
+    public void DontSkipFlg() => SkipPanel?.SetActive(false);
+
+    /// <summary>The tap at the end: the story goes on.</summary>
     public void TapNextScrene()
     {
-        if (!Finished)
+        if (TapPanel is { ActiveSelf: false })
             return;
-        GameObject.Find("TapPanel")?.SetActive(false);
-        RayBlock.instance?.RayBlockActive(true);
-        if (AudioManager.HasInstance)
-            AudioManager.instance._Play(AudioName.pin);
+        TapPanel?.SetActive(false);
+        ScreenBlock.Show();
+        AppSound.Play(World, AppSound.Pin);
         World.Log.Info("TapNextScrene");
-        World.FindWithTag(MainSceneManager.SceneManagerTag)?.SendMessage("EndOpening", null, requireReceiver: true);
+        World.FindWithTag(SceneTags.SceneManager)?.SendMessage("EndOpening", null, requireReceiver: true);
     }
-
-    private void AnimationFinished()
-    {
-        ShowSkip(false);
-        Finished = true;
-        GameObject.Find("TapPanel")?.SetActive(true);
-        RayBlock.instance?.RayBlockActive(false);
-    }
-
-    private void ShowSkip(bool shown)
-    {
-        _skipShown = shown;
-        GameObject.Find("SkipPanel")?.SetActive(shown);
-    }
-
-    private List<Label> Labels() =>
-        GameObject.Find("Text") is { } text ? text.Children.Select(c => c.GetComponent<Label>()).OfType<Label>().ToList() : [];
 }

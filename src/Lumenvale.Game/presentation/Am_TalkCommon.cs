@@ -1,17 +1,29 @@
+using Lumenvale.Engine.Animation;
 using Lumenvale.Engine.Core;
-using Lumenvale.Game.Audio;
+using Lumenvale.Game.App;
 
 namespace Lumenvale.Game.Presentation;
 
 /// <summary>
-/// The talk window's menu: the menu button "bt_Menu" opens "SettingMenu"; during automatic mode the button gives way to
-/// "AutoModeButton", showing "Auto" or "Auto_2" for the speed.
+/// The talk window's menu: the menu button opens the settings menu (the clip forwards) and closing plays it back;
+/// in automatic mode the menu button gives way to the automatic-mode button of the speed.
 /// </summary>
-public sealed class Am_TalkCommon : Component
+public sealed class Am_TalkCommon : AnimationManager
 {
-    public bool MenuButtonEnable { get; private set; } = true;
+    public const string ClipName = "TalkCommon";
 
-    public bool MenuOpen { get; private set; }
+    private readonly string _clipName = ClipName;
+
+    private GameObject? _menuButtonObject;
+    private GameObject? _settingMenuObject;
+    private GameObject? _autoModeButtonObject;
+
+    protected override AnimationClip? DefaultClip() =>
+        GameObject.Find("SettingMenu") is { } menu ? Layout.SequenceClips.TalkCommon(menu.Transform.LocalPosition.X) : null;
+
+    public bool MenuButtonEnable { get; set; } = true;
+
+    public bool MenuOpen { get; set; }
 
     public bool MenuOpenFlg
     {
@@ -21,57 +33,87 @@ public sealed class Am_TalkCommon : Component
 
     protected override void Awake()
     {
+        base.Awake();
         MenuButtonEnable = true;
         MenuOpen = false;
-        Show("bt_Menu", true);
-        Show("AutoModeButton", false);
-        Show("SettingMenu", false);
+        _menuButton?.SetActive(true);
+        _autoModeButton?.SetActive(false);
     }
+
+    // Looked up on use: the layout may add the children after this component.
+    private GameObject? _menuButton => Child(ref _menuButtonObject, "bt_Menu");
+
+    private GameObject? _settingMenu => Child(ref _settingMenuObject, "SettingMenu");
+
+    private GameObject? _autoModeButton => Child(ref _autoModeButtonObject, "AutoModeButton");
 
     public void WindowOpen()
     {
-        Play(AudioName.Button);
+        AppSound.Play(World, AppSound.Button);
         MenuButtonEnable = false;
         MenuOpen = true;
-        Show("SettingMenu", true);
-        Show("bt_Menu", false);
+        ScreenBlock.Show();
+        _settingMenu?.SetActive(true);
+        _menuButton?.SetActive(false);
+        PlayAnimation(_clipName, false);
     }
 
     public void WindowClose()
     {
-        Play(AudioName.Cancel);
+        AppSound.Play(World, AppSound.Cancel);
         MenuButtonEnable = true;
         MenuOpen = false;
-        Show("SettingMenu", false);
-        Show("bt_Menu", true);
+        ScreenBlock.Show();
+        PlayAnimation(_clipName, true);
     }
 
-    /// <summary>Speed 1 or 2 closes the menu and shows the automatic display; 0 leaves it.</summary>
+    /// <summary>Closes the menu without a sound: a menu entry that starts a mode (skip) leaves the menu behind.</summary>
+    public void MenuClose()
+    {
+        if (!MenuOpen)
+            return;
+        MenuButtonEnable = true;
+        MenuOpen = false;
+        ScreenBlock.Show();
+        PlayAnimation(_clipName, true);
+    }
+
+    public override void Animation_Init()
+    {
+        if (!PlayReverse)
+            return;
+        _settingMenu?.SetActive(false);
+        _menuButton?.SetActive(MenuButtonEnable);
+        ScreenBlock.Hide();
+    }
+
+    /// <summary>Shows the automatic-mode button of speed 1 or 2, or with 0 gives the menu button back.</summary>
     public void ChangeAutoMode(int mSpeed)
     {
         if (mSpeed is 1 or 2)
         {
             MenuButtonEnable = false;
-            MenuOpen = false;
-            Show("SettingMenu", false);
-            Show("bt_Menu", false);
-            Show("AutoModeButton", true);
-            Show("AutoModeButton/Auto", mSpeed == 1);
-            Show("AutoModeButton/Auto_2", mSpeed == 2);
+            ScreenBlock.Show();
+            PlayAnimation(_clipName, true, true);
+
+            // The jump closes the menu on the next frame; the two buttons must not show together until then.
+            _menuButton?.SetActive(false);
+            _autoModeButton?.SetActive(true);
+            _autoModeButton?.Find("Auto")?.SetActive(mSpeed == 1);
+            _autoModeButton?.Find("Auto_2")?.SetActive(mSpeed == 2);
         }
         else if (mSpeed == 0)
         {
             MenuButtonEnable = !MenuOpen;
-            Show("AutoModeButton", false);
-            Show("bt_Menu", MenuButtonEnable);
+            _autoModeButton?.SetActive(false);
+            _menuButton?.SetActive(MenuButtonEnable);
         }
     }
 
-    private void Show(string path, bool active) => GameObject.Find(path)?.SetActive(active);
-
-    private static void Play(string name)
+    private GameObject? Child(ref GameObject? cached, string name)
     {
-        if (AudioManager.HasInstance)
-            AudioManager.instance._Play(name);
+        if (cached is null || cached.IsDestroying)
+            cached = GameObject.Find(name);
+        return cached;
     }
 }

@@ -1,74 +1,88 @@
-using System.Collections;
 using System.Numerics;
+using Lumenvale.Engine.Animation;
 using Lumenvale.Engine.Core;
+using Lumenvale.Engine.Tweens;
 using Lumenvale.Engine.UI;
-using Lumenvale.Game.App;
-using Lumenvale.Game.Content;
-using Lumenvale.Game.Story;
 
 namespace Lumenvale.Game.Presentation;
 
 /// <summary>
-/// Presents an archive card or item obtained in a stage: its picture ("Archive/" + name from the package "archive")
-/// fades in on the card; the input is free again when the presentation has played. The stage script closes it when
-/// the player taps on.
+/// Presents an archive card or item obtained in a stage, until the stage script closes it. The component's own
+/// object stays active, so the story finds it; the card view is its child "View", shown only while presenting.
 /// </summary>
-public sealed class Am_archive : Component
+public sealed class Am_archive : AnimationManager
 {
-    public const string ArchivePackage = "archive";
+    public const string ClipName = "archive";
+    public const string ArchivePackage = PictureLoader.PackageArchive;
     public const string ArchiveFolder = "Archive/";
+    public const string ViewName = "View";
 
-    /// <summary>Length of the presentation, seconds.</summary>
-    public const float PresentSeconds = 1.0f;
+    /// <summary>Cards "Archive-1" to "Archive-6" are the items, shown at their size; the other cards are larger pictures.</summary>
+    public const float ItemScale = 1.0f;
+    public const float CardScale = 0.7f;
+
+    private readonly string _clipName = ClipName;
 
     public TextureWidget? uitArchiveImg { get; set; }
 
-    /// <summary>The card shown, "" when none.</summary>
+    /// <summary>Alpha tween of the card view, run over the clip's length.</summary>
+    public TweenAlpha? twaArchiveView { get; set; }
+
+    /// <summary>The card view: the child "View", or this object in a layout without one.</summary>
+    public GameObject goArchiveView => GameObject.Find(ViewName) ?? GameObject;
+
+    /// <summary>The card shown now; "" when none.</summary>
     public string ShownName { get; private set; } = "";
 
-    protected override void Awake() => uitArchiveImg ??= GameObject.Find("Card/Img")?.GetComponent<TextureWidget>();
-
-    /// <summary>Shows the card named "Archive-" + number: items (1 to 6) at full size, cards at 0.7.</summary>
-    public void ArchiveGetAnimationStart(string mArchiveName)
+    protected override void Awake()
     {
-        ShownName = mArchiveName;
-        if (uitArchiveImg is { } img)
-        {
-            img.Texture = StoryPictures.Load(World, ArchivePackage, ArchiveFolder + mArchiveName);
-            img.MakePixelPerfect();
-            var item = mArchiveName is "Archive-1" or "Archive-2" or "Archive-3" or "Archive-4" or "Archive-5" or "Archive-6";
-            img.Transform.LocalScale = item ? Vector3.One : new Vector3(0.7f, 0.7f, 1);
-        }
-
-        if (GameObject.Find("Card/Caption")?.GetComponent<Label>() is { } caption)
-            caption.Text = mArchiveName;
-        GameObject.SetActive(true);
-        StopAllRoutines();
-        StartRoutine(Present());
+        base.Awake();
+        uitArchiveImg ??= goArchiveView.FindDeep("Img")?.GetComponent<TextureWidget>();
+        twaArchiveView ??= goArchiveView.GetComponent<TweenAlpha>() ?? goArchiveView.AddComponent(new TweenAlpha { From = 0, To = 1, Enabled = false });
     }
 
-    private IEnumerator Present()
+    protected override AnimationClip DefaultClip()
     {
-        var panel = GetComponent<Panel>();
-        var start = World.Clock.Time;
-        while (panel is not null && World.Clock.Time - start < PresentSeconds)
+        var prefix = GameObject.Find(ViewName) is null ? "" : ViewName + "/";
+        var caption = GameObject.Find(prefix + "Caption")?.Transform.LocalPosition.Y ?? Layout.ArchiveCard.CaptionY;
+        return Layout.SequenceClips.Archive(caption, prefix);
+    }
+
+    /// <summary>Shows "Archive/" + <paramref name="mArchiveName"/> ("Archive-" and the card number) and plays the card in.</summary>
+    public void ArchiveGetAnimationStart(string mArchiveName)
+    {
+        if (twaArchiveView is not null)
+            twaArchiveView.Enabled = false;
+        if (uitArchiveImg is not null)
         {
-            panel.Alpha = (float)((World.Clock.Time - start) / PresentSeconds);
-            yield return null;
+            uitArchiveImg.Texture = PictureLoader.Texture(World, ArchivePackage, ArchiveFolder + mArchiveName);
+            uitArchiveImg.MakePixelPerfect();
+            var scale = IsItem(mArchiveName) ? ItemScale : CardScale;
+            uitArchiveImg.Transform.LocalScale = new Vector3(scale, scale, 1);
         }
 
-        panel?.Alpha = 1;
-        RayBlock.instance?.RayBlockActive(false);
+        ShownName = mArchiveName;
+        GameObject.SetActive(true);
+        goArchiveView.SetActive(true);
+        if (twaArchiveView is not null)
+        {
+            twaArchiveView.Duration = AnimationTime(_clipName);
+            twaArchiveView.Sample(0);
+            twaArchiveView.PlayForward();
+        }
+
+        PlayAnimation(_clipName, false);
     }
 
     /// <summary>Hides the card and lets its picture go.</summary>
     public void DontViewArchive()
     {
-        StopAllRoutines();
-        ShownName = "";
+        goArchiveView.SetActive(false);
         if (uitArchiveImg is not null)
             uitArchiveImg.Texture = null;
-        GameObject.SetActive(false);
-        GameResources.ReleaseUnusedResources();
+        ShownName = "";
+        PictureLoader.ReleaseUnusedResources();
     }
+
+    public static bool IsItem(string name) => name is "Archive-1" or "Archive-2" or "Archive-3" or "Archive-4" or "Archive-5" or "Archive-6";
 }

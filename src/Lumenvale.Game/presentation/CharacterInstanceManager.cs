@@ -1,109 +1,261 @@
 using System.Globalization;
+using System.Numerics;
 using Lumenvale.Engine.Core;
+using Lumenvale.Engine.Rendering;
+using Lumenvale.Engine.Tweens;
+using Lumenvale.Engine.UI;
 
 namespace Lumenvale.Game.Presentation;
 
 /// <summary>
-/// The character standing on the stage: the picture set chosen by the story script's stand number and the face shown.
-/// Keeps the slot and face the story asked for and clears them for a line without a stand picture.
+/// The character on stage: a full-body picture, a face picture over it and blinking eyes, chosen by the story's
+/// character and face numbers. A new character fades in; the same character with another face changes only the
+/// face. The gallery's detail view uses the same component to page through bodies and faces.
 /// </summary>
-public sealed class CharacterInstanceManager : Component
+public sealed partial class CharacterInstanceManager : Component
 {
-    /// <summary>Picture sets configured on the component.</summary>
-    public const int SlotCount = 26;
+    public const int SlotCount = CharacterDataTable.SlotCount;
 
-    private static readonly Dictionary<string, int> Slots = BuildSlots();
+    /// <summary>Alpha tween on the whole figure, used to fade a new character in.</summary>
+    public TweenAlpha? twaFullBody { get; set; }
 
-    private int iCharacterDataIndex = -1;
-    private int iCharacterMaxFaceCount = -1;
-    private int iBeforeCharaNum = -1;
+    public TextureWidget? uitBody { get; set; }
 
-    /// <summary>Slot shown now; -1 when none.</summary>
+    public TextureWidget? uitFace { get; set; }
+
+    /// <summary>The eyes, drawing from the current set's eye sheet.</summary>
+    public Sprite? uisEye { get; set; }
+
+    /// <summary>Colour tween on the eyes, played together with <see cref="twaFullBody"/>.</summary>
+    public TweenColor? twcEye { get; set; }
+
+    public EyeAnimation? EyeAm { get; set; }
+
+    /// <summary>The picture sets, 26 slots; read from the content list when not set.</summary>
+    public CharacterData[] CharaData { get; set; } = [];
+
+    public int iCharacterDataIndex { get; private set; } = -1;
+
+    public int iCharacterMaxFaceCount { get; private set; } = -1;
+
+    public int iBeforeCharaNum { get; private set; } = -1;
+
+    public bool bCharacterChange { get; private set; }
+
     public int CharacterDataIndex => iCharacterDataIndex;
 
     public int CharacterMaxFaceCount => iCharacterMaxFaceCount;
 
-    /// <summary>Face shown now, counted from 0; -1 when no character is shown.</summary>
-    public int FaceIndex { get; private set; } = -1;
-
-    /// <summary>True when the last call changed to another character (which fades in) rather than only its face.</summary>
-    public bool LastCallChangedCharacter { get; private set; }
-
-    /// <summary>Shows character <paramref name="mStrCharaNum"/> with face <paramref name="mStrFaceNum"/> (from 1; empty or 0 is face 1).</summary>
-    public void InitViewCharacter(string mStrFaceNum, string mStrCharaNum, bool mAlphaEffect = true)
+    protected override void Awake()
     {
-        var chara = mStrCharaNum.Length == 1 ? "0" + mStrCharaNum : mStrCharaNum;
-        var face = mStrFaceNum.Length == 1 ? "0" + mStrFaceNum : mStrFaceNum;
-        var faceIndex = 0;
-        if (face.Length > 0)
-        {
-            if (face.Length == 2 && face[0] == '0')
-                face = face[1..];
-            faceIndex = int.TryParse(face, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? Math.Max(0, n - 1) : 0;
-        }
+        if (CharaData.Length == 0)
+            CharaData = CharacterDataTable.Load(World);
+        uitBody ??= GameObject.Find("Body")?.GetComponent<TextureWidget>();
+        uitFace ??= GameObject.Find("Body/Face")?.GetComponent<TextureWidget>();
+        uisEye ??= GameObject.Find("Body/Eye")?.GetComponent<Sprite>();
+        EyeAm ??= uisEye?.GetComponent<EyeAnimation>();
+        twaFullBody ??= GetComponent<TweenAlpha>();
+        twcEye ??= uisEye?.GetComponent<TweenColor>();
+        Layout.CharacterFigure.Populate(this);
+    }
+
+    /// <summary>
+    /// Shows character <paramref name="mStrCharaNum"/> with face <paramref name="mStrFaceNum"/>; an empty or unknown
+    /// character number hides the figure. <paramref name="mAlphaEffect"/> fades a newly shown character in.
+    /// </summary>
+    public void InitViewCharacter(string? mStrFaceNum, string? mStrCharaNum, bool mAlphaEffect = true)
+    {
+        var face = Pad(mStrFaceNum);
+        var chara = Pad(mStrCharaNum);
+        var faceIndex = FaceIndex(face);
 
         var slot = GetCharacterIndex(chara);
+        iCharacterDataIndex = slot;
         if (slot < 0)
         {
-            World.Log.Info("ResetChara >> -1");
-            iCharacterDataIndex = -1;
+            World.Log.Info("ResetChara >> " + (-1).ToString(CultureInfo.InvariantCulture));
             ResetChara();
             iBeforeCharaNum = -1;
+            PictureLoader.ReleaseUnusedResources();
             return;
         }
 
-        LastCallChangedCharacter = slot != iBeforeCharaNum;
+        bCharacterChange = slot != iBeforeCharaNum;
+        if (bCharacterChange)
+        {
+            if (mAlphaEffect)
+                StartFadeIn();
+            else
+                ShowAtOnce();
+        }
+
         iBeforeCharaNum = slot;
-        iCharacterDataIndex = slot;
+        iCharacterMaxFaceCount = slot < CharaData.Length ? CharaData[slot].stFileName_BodyFace.Count : 0;
         ViewCharacter(faceIndex);
     }
 
-    /// <summary>Shows face <paramref name="mFIndex"/> (from 0) of the slot selected.</summary>
+    /// <summary>Shows face <paramref name="mFIndex"/> (0-based) of the slot already chosen.</summary>
     public void ViewCharacter(int mFIndex)
     {
-        if (iCharacterDataIndex < 0 || iCharacterDataIndex >= SlotCount)
+        var slot = iCharacterDataIndex;
+        if (slot < 0 || slot >= CharaData.Length)
         {
-            World.Log.Error("存在しないキャラ Index >> " + iCharacterDataIndex.ToString(CultureInfo.InvariantCulture));
-            ResetChara(true);
+            World.Log.Error("存在しないキャラ Index >> " + slot.ToString(CultureInfo.InvariantCulture));
+            Fail();
             return;
         }
 
-        FaceIndex = mFIndex;
+        var set = CharaData[slot];
+        if (mFIndex < 0 || mFIndex >= set.stFileName_BodyFace.Count)
+        {
+            World.Log.Error("存在しない表情 Index >> " + mFIndex.ToString(CultureInfo.InvariantCulture));
+            Fail();
+            return;
+        }
+
+        if (bCharacterChange)
+        {
+            ResetChara(true);
+            ShowBody(set);
+        }
+
+        ShowFace(set, mFIndex);
+        if (bCharacterChange)
+            ShowEyes(set);
+
+        bCharacterChange = false;
+        PictureLoader.ReleaseUnusedResources();
     }
 
-    /// <summary>Clears the character when no slot is selected, or always with <paramref name="ForcedReset"/>.</summary>
+    /// <summary>Clears the pictures when no slot is chosen, or always with <paramref name="ForcedReset"/>.</summary>
     public void ResetChara(bool ForcedReset = false)
     {
         if (iCharacterDataIndex >= 0 && !ForcedReset)
             return;
-        iCharacterDataIndex = -1;
-        iCharacterMaxFaceCount = -1;
-        FaceIndex = -1;
-    }
-
-    /// <summary>The slot of a one- or two-digit character number, or -1.</summary>
-    public static int GetCharacterIndex(string strCharaNum)
-    {
-        var key = strCharaNum.Length == 1 ? "0" + strCharaNum : strCharaNum;
-        return Slots.GetValueOrDefault(key, -1);
-    }
-
-    private static Dictionary<string, int> BuildSlots()
-    {
-        string[][] numbers =
-        [
-            ["01"], ["15"], ["10", "28"], ["08", "19"], ["37", "38"], ["13"], ["14"], ["04", "20"], ["35", "36"],
-            ["02", "16"], ["29", "30"], ["31"], ["12"], ["09", "18"], ["49", "54"], ["05", "21"], ["39", "40"],
-            ["11", "25"], ["03", "17"], ["32", "33"], ["34"], ["06", "24"], ["07", "22", "23"], ["41", "42"],
-            ["43", "44"], ["58"],
-        ];
-        var slots = new Dictionary<string, int>(StringComparer.Ordinal);
-        for (var slot = 0; slot < numbers.Length; slot++)
+        World.Log.Info("ResetChara");
+        if (uitBody is not null)
+            uitBody.Texture = null;
+        if (uitFace is not null)
+            uitFace.Texture = null;
+        if (uisEye is not null)
         {
-            foreach (var n in numbers[slot])
-                slots[n] = slot;
+            uisEye.Atlas = null;
+            uisEye.SpriteName = null;
         }
 
-        return slots;
+        // A cleared figure must not keep blinking on a sheet it no longer has.
+        EyeAm?.Stop();
+    }
+
+    /// <summary>The slot of a character number ("1" counts as "01"), or −1.</summary>
+    public static int GetCharacterIndex(string? strCharaNum)
+    {
+        var number = Pad(strCharaNum);
+        return NumberSlots.TryGetValue(number, out var slot) ? slot : -1;
+    }
+
+    private void Fail()
+    {
+        // Forgetting the slot makes the next line of the same character load its body again, instead of laying
+        // a face on the cleared figure.
+        ResetChara(true);
+        iBeforeCharaNum = -1;
+        bCharacterChange = false;
+        PictureLoader.ReleaseUnusedResources();
+    }
+
+    private int FaceIndex(string face)
+    {
+        if (face.Length == 0)
+            return 0;
+        var text = face.Length == 2 && face[0] == '0' ? face[1..] : face;
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+        {
+            World.Log.Error("存在しない表情 >> " + face);
+            return 0;
+        }
+
+        return Math.Max(n - 1, 0);
+    }
+
+    private static string Pad(string? number)
+    {
+        var text = number?.Trim() ?? "";
+        return text.Length == 1 ? "0" + text : text;
+    }
+
+    private void StartFadeIn()
+    {
+        if (twaFullBody is { } figure)
+        {
+            figure.Sample(0);
+            figure.PlayForward();
+        }
+
+        if (twcEye is { } eyes)
+        {
+            eyes.Sample(0);
+            eyes.PlayForward();
+        }
+    }
+
+    private void ShowAtOnce()
+    {
+        if (twaFullBody is { } figure)
+        {
+            figure.Enabled = false;
+            figure.Value = 1;
+        }
+        else if (GetComponent<Panel>() is { } panel)
+        {
+            panel.Alpha = 1;
+        }
+
+        if (twcEye is not null)
+            twcEye.Enabled = false;
+        if (uisEye is not null)
+            uisEye.Color = Color.White;
+    }
+
+    private void ShowBody(CharacterData set)
+    {
+        if (uitBody is null)
+            return;
+        uitBody.Texture = PictureLoader.Texture(World, PictureLoader.PackageChara, set.BodyPath);
+        uitBody.MakePixelPerfect();
+    }
+
+    private void ShowFace(CharacterData set, int index)
+    {
+        if (uitFace is null)
+            return;
+        uitFace.Texture = PictureLoader.Texture(World, PictureLoader.PackageChara, set.FacePath(index));
+        uitFace.MakePixelPerfect();
+        PlaceOnBody(uitFace, set);
+    }
+
+    private void ShowEyes(CharacterData set)
+    {
+        if (uisEye is null)
+            return;
+        uisEye.Atlas = set.EyePath.Length == 0 ? null : PictureLoader.Atlas(World, PictureLoader.PackageChara, set.EyePath);
+        var eyes = EyeAm ?? uisEye.GetComponent<EyeAnimation>();
+        if (eyes is null)
+            return;
+        eyes.RebuildSpriteList(0, "me", false);
+        uisEye.MakePixelPerfect();
+        PlaceOnBody(uisEye, set);
+        eyes.Play();
+    }
+
+    /// <summary>Puts an overlay's top-left corner on the face rectangle's corner, in the body's pixels.</summary>
+    private void PlaceOnBody(Widget overlay, CharacterData set)
+    {
+        if (uitBody is null)
+            return;
+        overlay.Pivot = new Vector2(0, 1);
+        var corner = new Vector2(set.FaceRect.X, set.FaceRect.Y);
+        var body = uitBody.LocalRect;
+        overlay.Transform.LocalPosition = new Vector3(body.X + corner.X, body.Top - corner.Y, 0);
     }
 }

@@ -6,47 +6,69 @@ using Lumenvale.Engine.UI;
 namespace Lumenvale.Game.Presentation;
 
 /// <summary>
-/// The blur and sepia of the story picture: a blur that grows from 0 to 6 and back over a given time, and the
-/// flashback's sepia switch, both on the panel of its object (the story camera, so the talk window stays sharp).
-/// At most one blur runs; a new one replaces it and the replaced one's callback is never called.
+/// The story screen's blur and sepia. Blur grows linearly from 0 to 6 over the given time (and shrinks back the same
+/// way), holds, and calls one completion callback; a blur started while another runs replaces it, and the replaced
+/// one's callback is never called. Both effects apply to <see cref="EffectPanels"/>: everything drawn below them.
 /// </summary>
 public sealed class ImagEffectManager : Component
 {
-    public const float BlurStartSize = 0f;
-    public const float BlurEndSize = 6f;
+    public const float BlurStartSize = 0.0f;
+    public const float BlurEndSize = 6.0f;
 
     private static ImagEffectManager? _instance;
 
-    private Routine? _blur;
+    private Routine? _blurRoutine;
     private Action? _callback;
-    private float _time;
+    private bool _blurOn;
+    private bool _sepiaOn;
+    private float _blurSize;
 
-    /// <summary>The manager of the active story scene, or null.</summary>
-    public static ImagEffectManager? Instance => _instance is { IsActiveAndEnabled: true } live ? live : null;
+    /// <summary>The manager of the active game scene, or null.</summary>
+    public static ImagEffectManager? Instance => _instance is { IsDestroying: false } ? _instance : null;
 
-    private Panel? Target => GetComponent<Panel>();
+    /// <summary>The layers the effects apply to; the panel of this object when none is given.</summary>
+    public List<Panel> EffectPanels { get; } = [];
 
-    /// <summary>The blur size now, 0 to 6.</summary>
-    public float BlurSize => Target?.Blur ?? 0;
+    /// <summary>The blur size now, 0 to 6; drawn only while the blur is on.</summary>
+    public float BlurSize
+    {
+        get => _blurSize;
+        private set
+        {
+            _blurSize = Math.Clamp(value, BlurStartSize, BlurEndSize);
+            Apply();
+        }
+    }
+
+    /// <summary>Duration of the running blur operation.</summary>
+    public float fBlurTime { get; private set; }
+
+    public bool IsBlurRunning => _blurRoutine is { IsRunning: true };
 
     public bool SepiaToneEnable
     {
-        get => Target?.Sepia ?? false;
+        get => _sepiaOn;
         set
         {
-            if (Target is { } panel)
-                panel.Sepia = value;
+            _sepiaOn = value;
+            Apply();
         }
     }
 
     public bool BlurOptimizedEnable
     {
-        get => BlurSize > 0;
+        get => _blurOn;
         set
         {
-            if (Target is { } panel)
-                panel.Blur = value ? Math.Max(panel.Blur, BlurEndSize) : BlurStartSize;
+            _blurOn = value;
+            Apply();
         }
+    }
+
+    protected override void Awake()
+    {
+        if (EffectPanels.Count == 0 && GetComponent<Panel>() is { } own)
+            EffectPanels.Add(own);
     }
 
     protected override void OnEnable() => _instance = this;
@@ -57,75 +79,87 @@ public sealed class ImagEffectManager : Component
             _instance = null;
     }
 
+    /// <summary>Blur in over <paramref name="mTime"/>, hold <paramref name="mWait"/>, blur out, off, call back.</summary>
+    public void BlurPing(float mTime, Action? callback, float mWait) => Begin(mTime, callback, Ping(mTime, mWait));
+
+    /// <summary>Blur in over <paramref name="mTime"/>, hold <paramref name="mWait"/>, stay blurred, call back.</summary>
+    public void BlurOnePlay(float mTime, Action? callback, float mWait) => Begin(mTime, callback, InOnly(mTime, mWait));
+
+    /// <summary>Blur out over <paramref name="mTime"/>, hold <paramref name="mWait"/>, off, call back.</summary>
+    public void BlurOnePlayReverse(float mTime, Action? callback, float mWait) => Begin(mTime, callback, OutOnly(mTime, mWait));
+
+    /// <summary>Makes <paramref name="callback"/> the only completion callback.</summary>
     public void AddEventCallback(Action? callback) => _callback = callback;
 
     public void DeleteEventCallback() => _callback = null;
 
-    /// <summary>Blur in over <paramref name="mTime"/>, hold <paramref name="mWait"/>, blur out, then call back.</summary>
-    public void BlurPing(float mTime, Action? callback, float mWait) => Begin(callback, mTime, Ping(mWait));
-
-    /// <summary>Blur in over <paramref name="mTime"/>, hold <paramref name="mWait"/>, leave it on, then call back.</summary>
-    public void BlurOnePlay(float mTime, Action? callback, float mWait) => Begin(callback, mTime, InOnly(mWait));
-
-    /// <summary>Blur out over <paramref name="mTime"/>, hold <paramref name="mWait"/>, switch it off, then call back.</summary>
-    public void BlurOnePlayReverse(float mTime, Action? callback, float mWait) => Begin(callback, mTime, OutOnly(mWait));
-
-    private void Begin(Action? callback, float time, IEnumerator body)
+    private void Begin(float time, Action? callback, IEnumerator body)
     {
         AddEventCallback(callback);
-        _time = Math.Max(0, time);
-        StopRoutine(_blur);
-        _blur = StartRoutine(body);
+        fBlurTime = time;
+        StopRoutine(_blurRoutine);
+        _blurRoutine = null;
+        BlurOptimizedEnable = true;
+        _blurRoutine = StartRoutine(body);
     }
 
-    private IEnumerator Ping(float wait)
+    private IEnumerator Ping(float time, float wait)
     {
-        yield return Grow(BlurStartSize, BlurEndSize);
+        yield return Blur(BlurStartSize, BlurEndSize, time);
         yield return new WaitForSeconds(wait);
-        yield return Grow(BlurEndSize, BlurStartSize);
-        Finish(false);
+        yield return Blur(BlurEndSize, BlurStartSize, time);
+        End(on: false);
     }
 
-    private IEnumerator InOnly(float wait)
+    private IEnumerator InOnly(float time, float wait)
     {
-        yield return Grow(BlurStartSize, BlurEndSize);
+        yield return Blur(BlurStartSize, BlurEndSize, time);
         yield return new WaitForSeconds(wait);
-        Finish(true);
+        End(on: true);
     }
 
-    private IEnumerator OutOnly(float wait)
+    private IEnumerator OutOnly(float time, float wait)
     {
-        yield return Grow(BlurEndSize, BlurStartSize);
+        yield return Blur(BlurEndSize, BlurStartSize, time);
         yield return new WaitForSeconds(wait);
-        Finish(false);
+        End(on: false);
     }
 
-    private IEnumerator Grow(float from, float to)
+    /// <summary>Moves the size linearly from one end to the other over <paramref name="time"/>, landing exactly on the end.</summary>
+    private IEnumerator Blur(float from, float to, float time)
     {
         var start = World.Clock.Time;
+        BlurSize = from;
         while (true)
         {
             var elapsed = (float)(World.Clock.Time - start);
-            if (elapsed >= _time || _time <= 0)
+            if (time <= 0 || elapsed >= time)
                 break;
-            SetBlur(from + ((to - from) * (elapsed / _time)));
+            var grown = elapsed / (time / BlurEndSize);
+            BlurSize = from <= to ? from + grown : from - grown;
             yield return null;
         }
 
-        SetBlur(to);
+        BlurSize = to;
     }
 
-    private void Finish(bool keepOn)
+    private void End(bool on)
     {
-        SetBlur(keepOn ? BlurEndSize : BlurStartSize);
-        _blur = null;
+        BlurOptimizedEnable = on;
+        _blurRoutine = null;
         var callback = _callback;
-        callback?.Invoke();
+        if (callback is not null)
+            World.Isolate(this, "blur callback", callback);
     }
 
-    private void SetBlur(float size)
+    private void Apply()
     {
-        if (Target is { } panel)
-            panel.Blur = size;
+        foreach (var panel in EffectPanels)
+        {
+            if (panel.IsDestroying)
+                continue;
+            panel.Blur = _blurOn ? _blurSize : 0;
+            panel.Sepia = _sepiaOn;
+        }
     }
 }
