@@ -69,6 +69,7 @@ public class StageLoadBenchmarks
     [Benchmark]
     public int LoadStage()
     {
+        _host.Log.Clear();
         var app = AppManager.instance!;
         _stage.CharaData = app.LoadCSV("CharaData");
         _stage.BackgroundData = app.LoadCSV("BackgroundData");
@@ -81,6 +82,11 @@ public class StageLoadBenchmarks
     [Benchmark(OperationsPerInvoke = Rows)]
     public int SkipRows()
     {
+        // A skip is passed within one frame; the frame between two runs lets timed calls and the log settle as in play
+        // (the headless host keeps every log line, which over millions of rows would be measured instead).
+        _host.Log.Clear();
+        _host.Clock.Advance(1 / 60.0);
+        _host.World.Step();
         _host.World.FindObjectOfType<TypingText>()?.HideTextView();
         _stage.ctrAdvTalk("", 1);
         _stage.Call_TextSkip();

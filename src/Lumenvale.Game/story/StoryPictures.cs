@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Rendering;
 using Lumenvale.Game.Content;
@@ -10,7 +11,7 @@ namespace Lumenvale.Game.Story;
 /// </summary>
 public static class StoryPictures
 {
-    private static readonly Dictionary<World, HashSet<string>> Missing = [];
+    private static readonly ConditionalWeakTable<World, HashSet<string>> Missing = [];
 
     /// <summary>The picture, or null when it is missing (or there is no content loader).</summary>
     public static ITexture? Load(World world, string package, string path)
@@ -18,14 +19,7 @@ public static class StoryPictures
         if (string.IsNullOrEmpty(package) || string.IsNullOrEmpty(path))
             return null;
         var key = package + ":" + path;
-        if (!Missing.TryGetValue(world, out var missing))
-        {
-            // One world runs at a time; the list of a dropped world is let go with it.
-            Missing.Clear();
-            missing = new HashSet<string>(StringComparer.Ordinal);
-            Missing[world] = missing;
-        }
-
+        var missing = Missing.GetValue(world, static _ => new HashSet<string>(StringComparer.Ordinal));
         if (missing.Contains(key))
             return null;
         var texture = AbdlManager.HasInstance ? AbdlManager.Instance.Load_Texture(package, path) : null;

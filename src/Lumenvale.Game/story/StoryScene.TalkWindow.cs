@@ -92,7 +92,13 @@ public static partial class StoryScene
         StoryUi.PillButton(talk, "bt_Menu", "メニュー", 266, top, 156, 54, StoryColors.Coral, Color.White, talk, nameof(Am_TalkCommon.WindowOpen), null, 12, 24);
 
         var menu = StoryUi.Node(talk, "SettingMenu", 216, top - 200);
+
+        // While the menu is open a tap beside it closes it instead of moving the story on.
+        var shield = StoryUi.Node(menu, "Shield", -216, -TalkCentre.Y - (top - 200));
+        shield.AddComponent(new TouchArea { Size = StoryUi.FullScreen, Depth = 1 });
+        shield.AddComponent(new Button { ClickSound = null, PressedScale = 1f }).ClickCalls.Add(new EventDelegate(talk, nameof(Am_TalkCommon.WindowClose)));
         StoryUi.Card(menu, "Card", 0, 0, 272, 360, StoryColors.Cream, StoryColors.Rim, 10);
+        menu.AddComponent(new TouchArea { Size = new Vector2(272, 360), Depth = 13 });
         StoryUi.PillButton(menu, "Btn_Auto2", "オート×2", 0, 118, 220, 58, StoryColors.CreamDeep, StoryColors.DeepRose, sceneObject, nameof(StageBase.Call_TextAuto), 2, 16, 24);
         StoryUi.PillButton(menu, "Btn_Setting", "設定", 0, 40, 220, 58, StoryColors.CreamDeep, StoryColors.DeepRose, sceneObject, nameof(SM_Game.Call_SettingOption), null, 16, 24);
         StoryUi.PillButton(menu, "Btn_Status", "ステータス", 0, -38, 220, 58, StoryColors.CreamDeep, StoryColors.DeepRose, sceneObject, nameof(SM_Game.Call_MyPageViewOption), null, 16, 24);

@@ -4,6 +4,7 @@ using Lumenvale.Engine.Tweens;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Presentation;
+using Lumenvale.Game.Scenes;
 
 namespace Lumenvale.Game.Story;
 
@@ -33,6 +34,7 @@ public static partial class StoryScene
     public const int ArchiveDepth = 66;
     public const int TopUiDepth = 70;
     public const int BackLogDepth = 80;
+    public const int NoticeDepth = 85;
     public const int MiddleAnchorDepth = 100;
     public const int TopAnchorDepth = 110;
     public const int UIRootAnchorDepth = 120;
@@ -79,6 +81,9 @@ public static partial class StoryScene
         // in its wake must exist by then.
         sceneObject.AddComponent(manager);
         sceneObject.AddComponent<StoryKeys>();
+
+        // Starts after the manager: when no stage script could be attached, a card says so and leads back to the hub.
+        sceneObject.AddComponent(new InterimStageNotice { Layer = StoryUi.Layer(uiRoot, "Notice", NoticeDepth) });
     }
 
     /// <summary>The story camera: everything of the picture, shaken by the quake; its panel carries the blur and sepia.</summary>
