@@ -49,6 +49,7 @@ public static class LumenvaleGame
 
         GameScenes.Register(world.Scenes);
         Story.StoryScene.Register(world);
+        Story.Stages.StageScriptRegistry.RegisterAll(world.ComponentTypes);
         CommonTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
         ContentTemplates.Register(world.Templates);

@@ -97,11 +97,11 @@ public sealed class MalformedContentTests
     public void A_stage_without_a_script_class_shows_a_notice_with_the_way_back_instead_of_an_empty_screen()
     {
         using var rig = new StoryRig();
-        rig.Harness.App.SetPlayingStageData("c2-07", 0);
+        rig.Harness.App.SetPlayingStageData("c3-03", 0);
         rig.Harness.Send(nameof(MainSceneManager.Call_MoveSceneGame));
         rig.Harness.RunUntilScene(GlobalData.Scene_Game);
         rig.Frame();
-        Assert.Contains("AddComponent: no component class named 'Stg_c2_07'", rig.Log.Errors);
+        Assert.Contains("AddComponent: no component class named 'Stg_c3_03'", rig.Log.Errors);
         Assert.NotNull(rig.World.Find("UI Root/Notice/StageNotice"));
         Assert.True(rig.Harness.Host.Tap("UI Root/Notice/Btn_MyPage"));
         rig.Harness.RunUntilScene(GlobalData.Scene_MyPage);
