@@ -1,5 +1,6 @@
 using Lumenvale.Engine.Animation;
 using Lumenvale.Engine.Core;
+using Lumenvale.Engine.Input;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.UI;
@@ -89,6 +90,17 @@ public sealed class Am_Opening : AnimationManager
 
     /// <summary>Hides the skip button.</summary>
     public void DontSkipFlg() => SkipPanel?.SetActive(false);
+
+    /// <summary>Enter and Space do on the desktop what a tap does: skip the roll, then go on to the story.</summary>
+    protected override void Update()
+    {
+        if (World.Services.TryGet<InputSystem>() is not { } input || !(input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))
+            return;
+        if (TapPanel is { ActiveSelf: true })
+            TapNextScrene();
+        else if (SkipPanel is { ActiveSelf: true })
+            AnimationSkip();
+    }
 
     /// <summary>The tap at the end: the story goes on.</summary>
     public void TapNextScrene()

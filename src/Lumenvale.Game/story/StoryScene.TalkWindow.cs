@@ -39,9 +39,10 @@ public static partial class StoryScene
 
         var line = StoryUi.Node(talk, "FullLabel", 0, -18).AddComponent(new Label
         {
-            Size = new Vector2(TalkSize.X - 64, 200),
-            FontSize = 30,
-            LineSpacing = 8,
+            // The scripts are written for lines of up to 26 full-width characters, three lines a page.
+            Size = new Vector2(TalkSize.X - 56, 200),
+            FontSize = 24,
+            LineSpacing = 14,
             Alignment = TextAlignment.Left,
             VerticalAlignment = VerticalAlignment.Top,
             Overflow = LabelOverflow.Shrink,
