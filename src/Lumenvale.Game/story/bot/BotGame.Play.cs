@@ -28,6 +28,7 @@ public sealed partial class BotGame
         var end = World.Clock.Time + StageTimeout;
         var lastRow = -1;
         var stillSince = World.Clock.Time;
+        var openingEnded = false;
         while (!script.IsStageOver)
         {
             if (World.Clock.Time > end)
@@ -43,7 +44,7 @@ public sealed partial class BotGame
             }
             else if (World.Clock.Time - stillSince > 60)
             {
-                play.Fault = $"{stage}: the story waits at row {script.CurrentRow + 1} (command '{script.Cell(script.CurrentRow, 4)}') and no tap moves it on";
+                play.Fault = $"{stage}: the story waits at row {script.CurrentRow + 1} (command '{script.Cell(script.CurrentRow, 4)}') and no tap moves it on [{State(script)}]";
                 return play;
             }
 
@@ -70,8 +71,9 @@ public sealed partial class BotGame
                     items.Call_OK();
                 }
             }
-            else if (World.FindObjectOfType<Am_Opening>() is { TapPanel.ActiveSelf: true })
+            else if (!openingEnded && World.FindObjectOfType<Am_Opening>() is { TapPanel.ActiveSelf: true })
             {
+                openingEnded = true;
                 // The player's tap at the end of the opening roll: the roll sends "EndOpening".
                 script.EndOpening();
             }
@@ -97,6 +99,10 @@ public sealed partial class BotGame
         play.EndCredits = Scene == GlobalData.Scene_EndCredits;
         return play;
     }
+
+    /// <summary>What holds a stuck row, for the fault line.</summary>
+    private string State(StageBase script) =>
+        $"row type {script.CurrentNextType}, input {(Blocked ? "blocked" : "free")}{(script.IsInTransition ? ", in a transition" : "")}, scene {Scene}";
 
     private StageBase? CurrentStage => World.FindWithTag(MainSceneManager.SceneManagerTag)?.GetComponent<StageBase>();
 
