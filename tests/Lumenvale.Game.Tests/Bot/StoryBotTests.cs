@@ -1,5 +1,4 @@
 using Lumenvale.Engine.Core;
-using Lumenvale.Engine.Resources;
 using Lumenvale.Game.Content;
 using Lumenvale.Game.Story.Bot;
 using Lumenvale.Game.Tests.Persistence;
@@ -19,11 +18,8 @@ public sealed class StoryBotTests(ITestOutputHelper output)
         var data = Directory.CreateTempSubdirectory("lumenvale-bot-");
         try
         {
-            var log = new MemoryLog();
-            var report = new StoryBot(null, data.FullName, log).Run();
+            var report = new StoryBot(null, data.FullName, new MemoryLog()).Run();
             output.WriteLine(report.Format());
-            foreach (var e in log.Errors.Distinct().Take(40))
-                output.WriteLine("log: " + e);
             Assert.True(report.Complete, "not reached:\n" + string.Join("\n", report.Missing()) + "\nfaults:\n" + string.Join("\n", report.Faults));
         }
         finally

@@ -77,8 +77,9 @@ public sealed partial class BotGame
                 // The player's tap at the end of the opening roll: the roll sends "EndOpening".
                 script.EndOpening();
             }
-            else if (!Blocked && !script.IsInTransition && script.QuestionMenu is null)
+            else if (!Blocked && !script.IsInTransition && script.QuestionMenu is null && script.GameManager?.goTap is { ActiveSelf: true })
             {
+                // Only where the player could tap: the tap area is hidden behind a choice or the item selection.
                 script.Call_TextSkip();
                 if (!script.IsStageOver && !Blocked && script.QuestionMenu is null)
                     script.Call_TapEvent();
