@@ -29,9 +29,6 @@ public sealed partial class BotGame : IDisposable
         Host.World.Services.Set<INetworkTimeClient>(new OfflineNetworkTime());
         _session = LumenvaleGame.Configure(Host.Context, new GameSettings { ContentFolder = contentFolder });
 
-        // The game's set-up still builds the interim story scene; the story engine's own scene is put in its place
-        // until the set-up registers it itself.
-        StoryScene.Register(Host.World);
         _store = new ReadRecordingStore(Host.World.Services.Get<IPreferenceStore>());
         Host.World.Services.Set<IPreferenceStore>(_store);
     }
