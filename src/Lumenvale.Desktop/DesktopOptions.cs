@@ -21,6 +21,9 @@ public sealed class DesktopOptions
     /// <summary>The subcommand "prefs dump".</summary>
     public bool PrefsDump { get; set; }
 
+    /// <summary>The subcommand "bot".</summary>
+    public bool Bot { get; set; }
+
     public GameSettings Settings { get; } = new();
 
     /// <summary>Options for the window host (size, full screen and the like), passed on as they were given.</summary>
@@ -45,6 +48,11 @@ public sealed class DesktopOptions
         {
             options.PrefsDump = true;
             i = 2;
+        }
+        else if (rest.Count >= 1 && rest[0] == "bot")
+        {
+            options.Bot = true;
+            i = 1;
         }
         else if (rest.Count >= 1 && rest[0] == "prefs")
         {

@@ -34,6 +34,9 @@ public static class DesktopProgram
         if (options.PrefsDump)
             return PrefsDump.Run(options.DataFolder, output, errors);
 
+        if (options.Bot)
+            return Lumenvale.Game.Story.Bot.BotCommand.Run(options.DataFolder == DesktopOptions.DefaultDataFolder() ? null : options.DataFolder, options.Settings.ContentFolder, output, errors);
+
         Directory.CreateDirectory(options.DataFolder);
         var log = new ConsoleLog();
         try

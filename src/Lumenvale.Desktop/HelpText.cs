@@ -11,6 +11,7 @@ public static class HelpText
         "",
         "usage: Lumenvale [options]",
         "       Lumenvale prefs dump [--data-dir DIR]",
+        "       Lumenvale bot [--data-dir DIR]   play the whole story headless and report what was reached",
         "",
         "  --data-dir DIR                  player profile folder (default " + DesktopOptions.DefaultDataFolder() + ")",
         "  --window WxH                    window client size",

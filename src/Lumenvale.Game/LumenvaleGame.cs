@@ -6,6 +6,7 @@ using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;
 using Lumenvale.Game.Content;
+using Lumenvale.Game.Meta;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Scenes;
 using Lumenvale.Game.UI.Layout;
@@ -43,13 +44,17 @@ public static class LumenvaleGame
         if (world.Services.TryGet<IAudioDevice>() is null)
             _ = new AudioSystem(world, audioDevice ?? new SilentAudioDevice(log));
         AudioManager.VolumeSource = new DelegateSoundVolumes(() => GlobalData.fBGMVolme, () => GlobalData.fSEVolme);
-        world.Services.Set<ILumenvaleTimeManager>(new NotSyncedTimeManager(log));
         world.Services.Set<IOutsideLinks>(new ConfiguredOutsideLinks(context.Platform, settings, log));
         world.Services.Set<IUsageStatistics>(new LoggedUsageStatistics(log));
 
         GameScenes.Register(world.Scenes);
+        Story.StoryScene.Register(world);
+        Story.Stages.StageScriptRegistry.RegisterAll(world.ComponentTypes);
         CommonTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
+        ContentTemplates.Register(world.Templates);
+        MetaTemplates.Register(world.Templates);
+        Presentation.Layout.PresentationTemplates.Register(world.Templates);
         context.Background = Engine.Rendering.Color.Black;
         world.LoadScene(GlobalData.Scene_InitApp);
         return new GameSession(settings, store, contentFolder);

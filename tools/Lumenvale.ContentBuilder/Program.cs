@@ -20,6 +20,8 @@ internal static class Program
               by the builder (tables from content/CsvJP unless --out names another folder).
           characters-json [--content DIR]
               Writes content/art/characters.json, the list of picture sets the game configures itself from.
+          lint-story [--content DIR] [--out BUILT]
+              Checks the story scripts and tables, and with --out what the packages built there hold.
           verify-deterministic [--out DIR] [--content DIR]   (also: --verify-deterministic)
               Builds twice from scratch and compares the two folders byte for byte.
         """;
@@ -59,6 +61,7 @@ internal static class Program
                 "sheets" => RequireOut(options) ?? Sheets.ContactSheets.Run(options, Log),
                 "lint-assets" => Lint.AssetLint.Run(options, Log),
                 "characters-json" => WriteCharacterList(options, Log),
+                "lint-story" => Lumenvale.Game.Story.Lint.StoryLint.Run(options.ContentDir ?? ContentSources.Locate() ?? throw new InvalidOperationException("No content folder found; pass --content DIR"), options.OutDir.Length > 0 ? options.OutDir : null).WriteTo(Log),
                 "verify-deterministic" or "--verify-deterministic" => DeterminismCheck.Run(options, Log),
                 _ => Unknown(command),
             };

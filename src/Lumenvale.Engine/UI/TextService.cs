@@ -11,6 +11,9 @@ public sealed class TextService
     public const string RegularFontFile = "Mplus2-Medium.otf";
     public const string BoldFontFile = "Mplus2-Bold.otf";
 
+    /// <summary>Symbols the main faces lack (※, ⇔) come from this face.</summary>
+    public const string FallbackFontFile = "DejaVuSans.ttf";
+
     public TextService(Font regular, Font bold)
     {
         Regular = regular;
@@ -34,8 +37,10 @@ public sealed class TextService
     public static TextService LoadBundled(string? folder = null)
     {
         folder ??= FindFontFolder();
-        var regular = Font.Load(ReadCached(Path.Combine(folder, RegularFontFile)), "Mplus2-Medium");
-        var bold = Font.Load(ReadCached(Path.Combine(folder, BoldFontFile)), "Mplus2-Bold");
+        var fallbackPath = Path.Combine(folder, FallbackFontFile);
+        FontFace[] Fallback() => File.Exists(fallbackPath) ? [FontFace.Load(ReadCached(fallbackPath), "DejaVuSans")] : [];
+        var regular = new Font(FontFace.Load(ReadCached(Path.Combine(folder, RegularFontFile)), "Mplus2-Medium"), Fallback());
+        var bold = new Font(FontFace.Load(ReadCached(Path.Combine(folder, BoldFontFile)), "Mplus2-Bold"), Fallback());
         return new TextService(regular, bold);
     }
 

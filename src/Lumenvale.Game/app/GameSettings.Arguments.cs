@@ -13,6 +13,10 @@ public sealed partial class GameSettings
         new("--content-url", "URL", "content server address for download mode", (s, v) => SetUrl(v, u => s.ContentUrl = u)),
         new("--cloud", "local|aws", "cloud backup service (default local: the emulator inside the game)", (s, v) => SetWord(v, ["local", "aws"], w => s.CloudMode = w)),
         new("--cloud-url", "URL", "cloud service address in aws mode", (s, v) => SetUrl(v, u => s.CloudUrl = u)),
+        new("--cloud-region", "REGION", "cloud region (default ap-northeast-1)", (s, v) => SetText(v, t => s.CloudRegion = t)),
+        new("--cloud-pool", "REGION:UUID", "identity pool of the cloud backup", (s, v) => SetText(v, t => s.IdentityPoolId = t)),
+        new("--cloud-port", "PORT", "loopback port of the cloud emulator in local mode (default 47615; 0: a free port)", (s, v) => SetPort(v, p => s.CloudEmulatorPort = p)),
+        new("--cloud-data", "DIR", "data folder of the cloud emulator in local mode (default: shared by all profiles)", (s, v) => SetText(v, t => s.CloudEmulatorData = t)),
         new("--typing-interval", "SECONDS", "normal typing interval per character (default 0.05)", (s, v) => SetSeconds(v, f => s.NormalSpeedText = f)),
         new("--content-dir", "DIR", "folder of the game's tables (default: beside the program)", (s, v) => { s.ContentFolder = v; return v.Length > 0; }),
     ];
@@ -60,6 +64,22 @@ public sealed partial class GameSettings
         if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return false;
         set(value);
+        return true;
+    }
+
+    private static bool SetText(string value, Action<string> set)
+    {
+        if (value.Trim().Length == 0)
+            return false;
+        set(value.Trim());
+        return true;
+    }
+
+    private static bool SetPort(string value, Action<int> set)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port > 65535)
+            return false;
+        set(port);
         return true;
     }
 

@@ -26,9 +26,18 @@ public sealed partial class GameSettings
     /// <summary>Address of the cloud service in "aws" mode; empty takes the region's own address.</summary>
     public string CloudUrl { get; set; } = "";
 
-    public string CloudRegion { get; set; } = "ap-northeast-1";
+    public string CloudRegion { get; set; } = Backup.AwsConstants.Region;
 
-    public string IdentityPoolId { get; set; } = "ap-northeast-1:6c1f2a4e-5b7d-4e0a-9c3b-1d2e3f4a5b6c";
+    public string IdentityPoolId { get; set; } = Backup.AwsConstants.IdentityPoolId;
+
+    /// <summary>
+    /// Loopback port of the cloud emulator in "local" mode. Every profile on the machine uses the same port: the first
+    /// game to need the cloud serves it there, the others connect to it. 0 serves on a free port of its own (tests).
+    /// </summary>
+    public int CloudEmulatorPort { get; set; } = 47615;
+
+    /// <summary>Folder of the emulator's identities and datasets in "local" mode; null takes the per-user folder shared by every profile.</summary>
+    public string? CloudEmulatorData { get; set; }
 
     /// <summary>The four typing intervals of the talk screen, seconds per character.</summary>
     public float FastSpeedText { get; set; } = 0.004f;

@@ -3,7 +3,7 @@ namespace Lumenvale.Game.App;
 /// <summary>
 /// What the scene managers ask of the network-time manager: a sync that calls back when it succeeded, whether the
 /// last sync succeeded, and the flag that makes the next capsule countdown start from zero. The time manager
-/// registers itself as this world service; until it exists the game runs on <see cref="NotSyncedTimeManager"/>.
+/// registers itself as this world service.
 /// </summary>
 public interface ILumenvaleTimeManager
 {

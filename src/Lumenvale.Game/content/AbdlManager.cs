@@ -51,6 +51,19 @@ public sealed class AbdlManager : AssetBundleDownlader
         _instance = this;
         GameObject.DontDestroyOnLoad();
         base.Awake();
+        ApplySettings();
+    }
+
+    /// <summary>Download mode when the settings ask for it, with the server's address and the package list.</summary>
+    private void ApplySettings()
+    {
+        if (World.Services.TryGet<App.GameSettings>() is not { ContentMode: "download" } settings)
+            return;
+        LocalDataLoad = false;
+        ResourcesLoad = false;
+        assetBundleUrl = settings.ContentUrl;
+        if (assetBundleInfoList.Count == 0)
+            assetBundleInfoList.AddRange(DefaultPackages.Select(n => new assetBundleInfo(n)));
     }
 
     protected override void OnDestroy()

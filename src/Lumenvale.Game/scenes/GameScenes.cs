@@ -30,7 +30,7 @@ public static class GameScenes
         scenes.Register(GlobalData.Scene_MyPage, InterimScreens.MyPage);
         scenes.Register(GlobalData.Scene_StageSelect, InterimScreens.StageSelect);
         scenes.Register(GlobalData.Scene_StartStage, InterimScreens.StartStage);
-        scenes.Register(GlobalData.Scene_Game, GameScene.Build);
+        scenes.Register(GlobalData.Scene_Game, Story.StoryScene.Build);
         scenes.Register(GlobalData.Scene_StateClear, InterimScreens.StateClear);
         scenes.Register(GlobalData.Scene_Archive, InterimScreens.Archive);
         scenes.Register(GlobalData.Scene_Gallery, InterimScreens.Gallery);

@@ -2,6 +2,7 @@ using Lumenvale.Engine.Core;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;
 using Lumenvale.Game.Content;
+using Lumenvale.Game.Meta;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.UI;
 
@@ -22,7 +23,10 @@ public static class InitAppScene
 
         var app = world.CreateObject(nameof(AppManager));
         app.Tag = SceneTags.AppManager;
-        app.AddComponent<AppManager>();
+        var appManager = app.AddComponent<AppManager>();
+        appManager.GC_TicketManager = app.AddComponent<TicketManager>();
+        appManager.GC_CoinManager = app.AddComponent<CoinManager>();
+        world.CreateObject(nameof(LumenvaleTimeManager)).AddComponent<LumenvaleTimeManager>();
 
         world.CreateObject(nameof(InitScene)).AddComponent<InitScene>();
         SceneFrame.Build(world, new SM_InitApp(), fadeIn: false);

@@ -4,6 +4,7 @@ using Lumenvale.Engine.Rendering;
 using Lumenvale.Engine.Text;
 using Lumenvale.Engine.Tweens;
 using Lumenvale.Game.App;
+using Lumenvale.Game.Backup;
 using Lumenvale.Game.UI.Layout;
 
 namespace Lumenvale.Game.Scenes;
@@ -33,8 +34,10 @@ public static partial class InterimScreens
         Ui.Text(content, "LogoKana", "ルーメンヴェイル", LogoPosition - new Vector2(0, 100), new Vector2(600, 48), new TextStyle(32, Palette.Rose, Bold: true));
         Ui.Rect(content, "LogoLine", LogoPosition - new Vector2(0, 150), new Vector2(220, 3), Palette.CoralLight, 2);
 
+        // The start waits for the takeover check and the content; the gate plays the button sound when it moves on.
         var start = Ui.TextButton(content, "Btn_Start", "はじめる", StartPosition, StartSize, ButtonStyle.Primary);
-        start.CallsSceneManager(nameof(MainSceneManager.Call_MoveSceneMyPage));
+        start.CallsSceneManager(nameof(TitleStartGate.btn_DownloadCheckDialog_click), "");
+        TitleStartGate.Attach(frame.Manager, content, frame.Middle);
 
         // The start button breathes, so the page does not look frozen while it waits.
         start.GameObject.AddComponent(new TweenScale

@@ -30,6 +30,17 @@ public sealed class LabelTests
         Assert.Equal(10, host.Renderer.LastFrame!.Commands.Count(c => c.Pixels is not null));
     }
 
+    [Theory]
+    [InlineData('※')]
+    [InlineData('⇔')]
+    [InlineData('灯')]
+    public void Bundled_fonts_cover_the_symbols_the_texts_use(char c)
+    {
+        var text = TextService.LoadBundled();
+        Assert.False(text.Regular.Resolve(c).IsMissing);
+        Assert.False(text.Bold.Resolve(c).IsMissing);
+    }
+
     [Fact]
     public void Shrink_keeps_long_text_inside_its_box()
     {

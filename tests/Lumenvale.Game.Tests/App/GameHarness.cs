@@ -47,6 +47,9 @@ internal sealed class GameHarness : IDisposable
         }
 
         Host = new HeadlessHost(dataFolder: DataFolder);
+
+        // Unit tests never reach a real time server: the network time answers only when a test says so.
+        Host.World.Services.Set<Lumenvale.Game.Meta.INetworkTimeClient>(new Lumenvale.Game.Tests.Meta.ManualNetworkTime());
         Settings = new GameSettings { ContentFolder = content };
         Session = LumenvaleGame.Configure(Host.Context, Settings);
         beforeStart?.Invoke(this);

@@ -34,7 +34,7 @@ public sealed class StoryAttachTests
         Assert.Same(story.AttachedScript, story.GameObject.GetComponent<FakeStageScript>());
         Assert.Equal(script, story.OldScriptName);
         Assert.Equal(2f, GlobalData.fFastTypingWait);
-        Assert.Null(game.World.Find("UI Root/Content/StageNotice"));
+        Assert.Null(game.World.Find("UI Root/Notice/StageNotice"));
     }
 
     [Fact]
@@ -113,9 +113,9 @@ public sealed class StoryAttachTests
         Assert.Null(Story(game).AttachedScript);
         Assert.Equal("c1-01", game.SavedValues()["Playing.NextCsvName"].Text);
         Assert.Contains("ERROR SM_Game enumGameMode", game.Log.Errors);
-        var notice = game.World.Find("UI Root/Content/StageNotice/Text")!.GetComponent<Engine.UI.Label>()!;
+        var notice = game.World.Find("UI Root/Notice/StageNotice/Text")!.GetComponent<Engine.UI.Label>()!;
         Assert.Contains("ERROR:GameMode 0", notice.Text, StringComparison.Ordinal);
-        Assert.True(game.Host.Tap("UI Root/Content/Btn_MyPage"));
+        Assert.True(game.Host.Tap("UI Root/Notice/Btn_MyPage"));
         game.RunUntilScene("MyPage");
     }
 
@@ -123,14 +123,14 @@ public sealed class StoryAttachTests
     public void A_stage_without_a_script_class_is_logged_and_the_notice_offers_the_way_back()
     {
         using var game = Game().StartToTitle();
-        game.App.SetPlayingStageData("c2-03", 0);
+        game.App.SetPlayingStageData("c3-03", 0);
 
         game.Send("Call_MoveSceneGame");
         game.RunUntilScene("Game");
         game.Host.Frame();
 
-        Assert.Contains("AddComponent: no component class named 'Stg_c2_03'", game.Log.Errors);
-        Assert.NotNull(game.World.Find("UI Root/Content/StageNotice"));
+        Assert.Contains("AddComponent: no component class named 'Stg_c3_03'", game.Log.Errors);
+        Assert.NotNull(game.World.Find("UI Root/Notice/StageNotice"));
     }
 
     private sealed class FakeStageScript : Component

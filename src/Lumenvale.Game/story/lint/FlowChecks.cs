@@ -1,0 +1,77 @@
+using System.Globalization;
+using Lumenvale.Game.Navigation;
+
+namespace Lumenvale.Game.Story.Lint;
+
+/// <summary>
+/// The flow of a script: labels registered once, every jump lands on a label, the stage can start and can end, the story
+/// never runs off the last row, and every stage end leads, after the stage's own routing, to a stage of the catalogue.
+/// </summary>
+internal static class FlowChecks
+{
+    public static void Run(LintContext context, LintScript script)
+    {
+        var report = context.Report;
+        foreach (var (label, first, repeat) in script.Repeats)
+        {
+            var what = repeat.Command == "E" ? $"a second E in its section (registered as {label})" : $"label {label} is registered again";
+            report.Add(StoryLintCheck.RepeatedLabel, script.File, repeat.Line, repeat.Row,
+                string.Create(CultureInfo.InvariantCulture, $"{what}; the first is at line {first.Line}"));
+        }
+
+        if (script.Rows.Count == 0)
+        {
+            report.Add(StoryLintCheck.MissingLabel, script.File, 0, 0, "the script has no rows");
+            return;
+        }
+
+        foreach (var start in StageRequirements.StartLabels(script.StageId).Where(l => !script.HasLabel(l)))
+            report.Add(StoryLintCheck.MissingLabel, script.File, 0, 0, $"the stage starts at label {start}, which no row carries");
+
+        foreach (var row in script.Rows.Where(r => !r.IsQuestion && r.NextCommand.Length > 0))
+        {
+            if (row.IsStageEnd)
+                StageEnd(report, script, row);
+            else if (!script.HasLabel(row.NextCommand))
+                report.Add(StoryLintCheck.MissingLabel, script.File, row.Line, row.Row, ScriptRow.IsEndTarget(row.NextCommand)
+                    ? $"{row.NextCommand} ends the stage only on a row with a command in column 4; here it is read as a label, which no row carries"
+                    : $"jumps to {row.NextCommand}, which no row carries");
+        }
+
+        var last = script.Rows[^1];
+        if (last.FallsThrough)
+            report.Add(StoryLintCheck.MissingLabel, script.File, last.Line, last.Row, "the last row has no target: the story runs off the end of the script");
+
+        if (!script.Rows.Any(r => r.IsStageEnd))
+            report.Add(StoryLintCheck.StageEnd, script.File, 0, 0, "no row ends the stage (E, or another command, in column 4 with a target beginning Sc, Rc, F or Game)");
+    }
+
+    private static void StageEnd(StoryLintReport report, LintScript script, ScriptRow row)
+    {
+        void Fault(string message) => report.Add(StoryLintCheck.StageEnd, script.File, row.Line, row.Row, message);
+
+        var target = row.NextCommand;
+        var chapter = ChapterList.ChapterNoOf(script.StageId);
+        if (StageEndRules.IsStoryEnd(target))
+        {
+            if (chapter is >= 1 and <= 7)
+                Fault($"{target} ends the whole story in a main-story stage: no next stage opens (only endings and side stories end with Game)");
+            return;
+        }
+
+        if (chapter == ChapterList.EndingChapterNo)
+            Fault($"an ending ends the story with a target beginning Game; {target} goes to the stage-clear screen instead");
+        else if (chapter == ChapterList.SideStoryChapterNo)
+            Fault($"a side story ends with a target beginning Game; {target} would record a next stage");
+
+        foreach (var next in StageEndRules.NextStages(script.StageId, target).Where(n => !StageEndRules.IsPlayable(n)))
+        {
+            var hint = StageEndRules.RoutingHint(script.StageId);
+            Fault($"stage end {target} leads to \"{next}\", which is not a stage of the catalogue" + (hint is null ? "" : " (" + hint + ")"));
+        }
+
+        var route = StageEndRules.ThirdRouteStageIndex(script.StageId);
+        if (route >= 0 && target.Length == 3 && target[..2] is "FR" or "FC" && target[2] != (char)('1' + route))
+            Fault($"{target} is the ending of route {(char)('a' + target[2] - '1')}, not of this stage's route {(char)('a' + route)}");
+    }
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Lumenvale.Game.Story.Lint;
+
+/// <summary>
+/// Question rows: the answer count, the answers, their love parameters and the jump labels of column 12 must agree,
+/// and each question must keep its answer flags under one label only. c6-03's topic menu has a form of its own.
+/// </summary>
+internal static partial class QuestionChecks
+{
+    private const string TopicMenuStage = "c6-03";
+
+    public static void Run(LintContext context, LintScript script)
+    {
+        var redirected = StageRequirements.For(script.StageId)
+            .Where(r => r.Kind == RequirementKind.RedirectedAnswer).Select(r => r.Name).ToHashSet(StringComparer.Ordinal);
+        foreach (var row in script.Questions)
+        {
+            if (script.StageId == TopicMenuStage)
+                TopicMenu(context.Report, script, row);
+            else
+                Question(context.Report, script, row, redirected);
+        }
+
+        if (script.StageId != TopicMenuStage)
+            AmbiguousAnswerFlags(context.Report, script, redirected);
+    }
+
+    /// <summary>The jump labels of a question row, one per answer.</summary>
+    public static string[] Labels(ScriptRow row) => row.NextCommand.Length == 0 ? [] : row.NextCommand.Split('-');
+
+    private static void Question(StoryLintReport report, LintScript script, ScriptRow row, HashSet<string> redirected)
+    {
+        void Fault(string message) => report.Add(StoryLintCheck.Question, script.File, row.Line, row.Row, message);
+
+        var parts = row.Question.Split('-');
+        var answers = parts[1..];
+        var labels = Labels(row);
+        if (parts[0] is not ("1" or "2" or "3" or "4"))
+            Fault($"the answer count \"{parts[0]}\" is not 1 to 4 (column 10 starts with the count, then the answers joined by -)");
+        else if (int.Parse(parts[0], CultureInfo.InvariantCulture) != answers.Length)
+            Fault(string.Create(CultureInfo.InvariantCulture, $"the count says {parts[0]} answers but column 10 lists {answers.Length}"));
+        if (labels.Length != answers.Length)
+            Fault(string.Create(CultureInfo.InvariantCulture, $"{answers.Length} answers but {labels.Length} jump labels in column 12"));
+
+        for (var i = 0; i < answers.Length; i++)
+        {
+            var n = i + 1;
+            var answer = answers[i];
+            var brace = answer.IndexOf('｛', StringComparison.Ordinal);
+            var shown = brace >= 0 ? answer[..brace] : answer;
+            if (shown.Length == 0)
+                Fault(string.Create(CultureInfo.InvariantCulture, $"answer {n} has no text; its bar would be hidden"));
+            if (answer.Contains('{', StringComparison.Ordinal) || answer.Contains('}', StringComparison.Ordinal))
+                Fault(string.Create(CultureInfo.InvariantCulture, $"answer {n} writes braces in half width; a love parameter needs ｛ and ｝, else the player sees it"));
+            else if (brace < 0 && answer.Contains('｝', StringComparison.Ordinal))
+                Fault(string.Create(CultureInfo.InvariantCulture, $"answer {n} closes a love parameter it never opens with ｛"));
+            else if (brace >= 0 && !IsLoveParameter(answer[brace..]))
+                Fault(string.Create(CultureInfo.InvariantCulture, $"answer {n}'s love parameter \"{answer[brace..]}\" must name one or two different codes of pe1 ti1 ni1 sl1 to1 tw1 between ｛ and ｝"));
+        }
+
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var label = labels[i];
+            if (label.Length == 0)
+                Fault(string.Create(CultureInfo.InvariantCulture, $"answer {i + 1}'s jump label is empty"));
+            else if (!redirected.Contains(label) && !script.HasLabel(label))
+                report.Add(StoryLintCheck.MissingLabel, script.File, row.Line, row.Row, string.Create(CultureInfo.InvariantCulture, $"answer {i + 1} jumps to {label}, which no row carries"));
+        }
+    }
+
+    /// <summary>c6-03: five topic texts (four topics and the one that moves on) and the labels of topics 0 to 3; no love points.</summary>
+    private static void TopicMenu(StoryLintReport report, LintScript script, ScriptRow row)
+    {
+        void Fault(string message) => report.Add(StoryLintCheck.Question, script.File, row.Line, row.Row, message);
+
+        var topics = row.Question.Split('-')[1..];
+        var labels = Labels(row);
+        if (topics.Length != 5)
+            Fault(string.Create(CultureInfo.InvariantCulture, $"the topic menu needs five topic texts after the count; column 10 lists {topics.Length}"));
+        if (labels.Length != 4)
+            Fault(string.Create(CultureInfo.InvariantCulture, $"the topic menu needs the labels of topics 0 to 3 in column 12; it has {labels.Length}"));
+        for (var i = 0; i < topics.Length; i++)
+        {
+            if (topics[i].Length == 0)
+                Fault(string.Create(CultureInfo.InvariantCulture, $"topic {i} has no text"));
+            if (topics[i].IndexOfAny(['｛', '{']) >= 0)
+                Fault(string.Create(CultureInfo.InvariantCulture, $"topic {i} carries a love parameter; the topic menu raises no love and would show it"));
+        }
+
+        foreach (var label in labels.Where(l => !script.HasLabel(l)))
+            report.Add(StoryLintCheck.MissingLabel, script.File, row.Line, row.Row, $"a topic jumps to {label}, which no row carries");
+    }
+
+    /// <summary>
+    /// A question files its answer flags under the label the story looked up last before reaching it. Walking up from
+    /// the question through the rows that fall through into it, every label that something jumps to is a label the
+    /// question may be filed under. A question that can be filed under two labels keeps two sets of flags: reached the
+    /// other way on a replay, it shows its answers as new and pays their love points again.
+    /// </summary>
+    private static void AmbiguousAnswerFlags(StoryLintReport report, LintScript script, HashSet<string> redirected)
+    {
+        var lookedUp = LookedUpLabels(script, redirected);
+        foreach (var question in script.Questions)
+        {
+            var labels = FiledUnder(script, question, lookedUp);
+            if (labels.Count < 2)
+                continue;
+            var names = string.Join(" and ", labels);
+            report.Add(StoryLintCheck.Question, script.File, question.Line, question.Row,
+                $"its answers are remembered under {names}, whichever the story jumped to last; name the label of the question's own section in column 12 of the row that falls into it");
+        }
+    }
+
+    private static HashSet<string> LookedUpLabels(LintScript script, HashSet<string> redirected)
+    {
+        var labels = new HashSet<string>(StageRequirements.StartLabels(script.StageId), StringComparer.Ordinal);
+        foreach (var row in script.Rows)
+        {
+            if (row.IsQuestion)
+                labels.UnionWith(Labels(row).Where(l => !redirected.Contains(l)));
+            else if (row.NextCommand.Length > 0 && !row.IsStageEnd)
+                labels.Add(row.NextCommand);
+        }
+
+        labels.UnionWith(StageRequirements.For(script.StageId).Where(r => r.LookedUp).Select(r => r.Name));
+        return labels;
+    }
+
+    /// <summary>The looked-up labels of the rows from the question up through the rows that fall through into it, nearest first.</summary>
+    private static List<string> FiledUnder(LintScript script, ScriptRow question, HashSet<string> lookedUp)
+    {
+        var result = new List<string>();
+        for (var row = question; row is not null; row = script.Above(row) is { FallsThrough: true } above ? above : null)
+        {
+            if (script.LabelOf(row) is { } label && lookedUp.Contains(label))
+                result.Add(label);
+        }
+
+        return result;
+    }
+
+    private static bool IsLoveParameter(string parameter)
+    {
+        var match = LoveParameter().Match(parameter);
+        return match.Success && (!match.Groups[2].Success || match.Groups[1].Value != match.Groups[2].Value);
+    }
+
+    [GeneratedRegex("^｛(pe1|ti1|ni1|sl1|to1|tw1)(pe1|ti1|ni1|sl1|to1|tw1)?｝$")]
+    private static partial Regex LoveParameter();
+}

@@ -1,0 +1,33 @@
+namespace Lumenvale.Game.Story.Stages;
+
+/// <summary>
+/// A stage whose answer chooses the pair of characters the next chapter follows: "S0" stores 1, "S1" stores 2, any
+/// other answer 0, in its route key at the stage end. The answer taken last decides.
+/// </summary>
+public abstract class CharacterRouteStage(string routeKey) : StageScript
+{
+    protected int Root_Character;
+
+    private bool _answered;
+
+    /// <summary>The route key this stage writes.</summary>
+    public string RouteKey => routeKey;
+
+    protected override void vir_AnswerParameter(string mNextCommond)
+    {
+        Root_Character = mNextCommond switch
+        {
+            "S0" => 1,
+            "S1" => 2,
+            _ => 0,
+        };
+        _answered = true;
+    }
+
+    protected override void vir_FinishSaveData()
+    {
+        // No answer, no decision: the key keeps the route chosen before.
+        if (_answered)
+            WriteInt(routeKey, Root_Character);
+    }
+}

@@ -1,0 +1,5 @@
+using Lumenvale.Game.Persistence;
+
+namespace Lumenvale.Game.Story.Stages;
+
+public sealed class Stg_c1_06_a5b() : RootFastEntryStage(PPKey.RootFast_c1_06_a5b, "Sc1-06-a6");

@@ -1,0 +1,3 @@
+namespace Lumenvale.Game.Story.Stages;
+
+public sealed class Stg_c1_06_a7 : StageBase;

@@ -1,0 +1,5 @@
+using Lumenvale.Game.Persistence;
+
+namespace Lumenvale.Game.Story.Stages;
+
+public sealed class Stg_c1_06_b4b() : RootFastEntryStage(PPKey.RootFast_c1_06_b4b, "Sc1-06-b5");

@@ -1,0 +1,5 @@
+using Lumenvale.Game.Persistence;
+
+namespace Lumenvale.Game.Story.Stages;
+
+public sealed class Stg_c2_14() : CharacterRouteStage(PPKey.Root_CharacterAB);

@@ -1,0 +1,3 @@
+namespace Lumenvale.Game.Story.Stages;
+
+public sealed class Stg_c3_02_b2 : StageBase;

@@ -1,0 +1,5 @@
+using Lumenvale.Game.Persistence;
+
+namespace Lumenvale.Game.Story.Stages;
+
+public sealed class Stg_c4_01() : CharacterRouteStage(PPKey.Root_CharacterEF);

@@ -1,0 +1,3 @@
+namespace Lumenvale.Game.Story.Stages;
+
+public sealed class Stg_c4_01_b11 : StageBase;

@@ -1,0 +1,179 @@
+using System.Globalization;
+using Lumenvale.Game.Persistence;
+
+namespace Lumenvale.Game.Story.Stages;
+
+/// <summary>
+/// The night before the last chapter: the heroine visits the friends of the routes she took in chapter 3, one topic
+/// at a time, from a menu that shrinks as she goes; the last topic moves on. The menu's answers are not remembered
+/// and pay no love. A friend who likes her enough ("Loni", "Losl", "Lotw", "Loto": a stored total above 3) hands
+/// over an item ("Gi3" to "Gi6"); the plan chosen in c6-02 names the next stage.
+/// </summary>
+public sealed class Stg_c6_03 : StageScript
+{
+    /// <summary>Topics 0 to 3 are the four friends; topic 4 moves on.</summary>
+    public const int TopicCount = 5;
+
+    public const int MovingOnTopic = 4;
+
+    /// <summary>The menu has four bars.</summary>
+    public const int MaxBars = 4;
+
+    /// <summary>A friend whose stored love total is this or less keeps the item.</summary>
+    public const int LoveLimit = 3;
+
+    /// <summary>The label the love checks send the heroine back to: the row before the menu.</summary>
+    public const string BackToMenuLabel = "EGR";
+
+    /// <summary>Where the stage goes on when no chapter-3 route was taken: the part after every topic.</summary>
+    public const string NoTopicsLabel = "SGGH";
+
+    private static readonly string[] Items = ["Gi3", "Gi4", "Gi5", "Gi6"];
+
+    private static readonly (string Command, string Key)[] LoveChecks =
+    [
+        ("Loni", PPKey.Love_ni1),
+        ("Losl", PPKey.Love_sl1),
+        ("Lotw", PPKey.Love_tw1),
+        ("Loto", PPKey.Love_to1),
+    ];
+
+    private string Root_CharacterCD = "";
+    private int[] iRootData = [];
+    private readonly int[] iAnswerData = new int[TopicCount];
+    private string stNextCommond_SG = "";
+    private bool FirstAnswer;
+
+    /// <summary>The topics offered for the routes marked in "Root.CharacterCD", and the label of the topic that moves on.</summary>
+    public static (int[] Topics, string MovingOn) TopicsOf(string routes)
+    {
+        if (routes == "11")
+            return ([0, 1, 2, 3, MovingOnTopic], "SGGH");
+        if (routes.Length > 0 && routes[0] == '1')
+            return ([0, 1, MovingOnTopic], "SGG");
+        if (routes.Length > 1 && routes[1] == '1')
+            return ([2, 3, MovingOnTopic], "SGH");
+        return ([], "");
+    }
+
+    protected override void vir_InitGameData()
+    {
+        Root_CharacterCD = StoredString(PPKey.Root_CharacterCD, "00");
+        World.Log.Info("Get Root_CharacterCD >" + Root_CharacterCD);
+    }
+
+    public override void Load_AnswerData()
+    {
+        var (topics, movingOn) = TopicsOf(Root_CharacterCD);
+        if (topics.Length == 0)
+        {
+            World.Log.Info("No Data Root_CharacterCD");
+            return;
+        }
+
+        iRootData = topics;
+        stNextCommond_SG = movingOn;
+    }
+
+    /// <summary>
+    /// The remaining topics, walked from the last: the moving-on topic only once a topic has been taken, taken topics
+    /// not again, at most four bars.
+    /// </summary>
+    public override void CreateAnswerText(string mAnswer, string mNextCommond)
+    {
+        var texts = mAnswer.Split('-');
+        var labels = mNextCommond.Split('-');
+        var bars = 0;
+        for (var i = iRootData.Length - 1; i >= 0 && bars < MaxBars; i--)
+        {
+            var topic = iRootData[i];
+            if ((topic == MovingOnTopic && !FirstAnswer) || iAnswerData[topic] != 0)
+                continue;
+            AddBar(ref bars, topic, texts, labels);
+        }
+
+        if (bars == 0)
+        {
+            // A menu without bars could never be answered; the way on is always offered.
+            World.Log.Error("ERROR [ " + GetType().Name + " > CreateAnswerText ] no topic to offer for Root.CharacterCD >> \"" + Root_CharacterCD + "\"; offering the way on");
+            if (stNextCommond_SG.Length == 0)
+                stNextCommond_SG = NoTopicsLabel;
+            AddBar(ref bars, MovingOnTopic, texts, labels);
+        }
+
+        strAnswerTextSplit[0] = bars.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void AddBar(ref int bars, int topic, string[] texts, string[] labels)
+    {
+        bars++;
+        strAnswerTextSplit[bars] = topic + 1 < texts.Length ? texts[topic + 1] : "";
+        AnswerNextCommond[bars - 1] = topic == MovingOnTopic ? stNextCommond_SG : topic < labels.Length ? labels[topic] : "";
+    }
+
+    /// <summary>Nothing of the menu is stored; an answer only makes the moving-on topic available.</summary>
+    public override void Save_AnswerData(int mNo, char mData = '1') => FirstAnswer = true;
+
+    public override bool Answer_Check(int mNo) => false;
+
+    protected override void vir_AnswerParameter(string mNextCommond)
+    {
+        var topic = mNextCommond switch
+        {
+            "S0" => 0,
+            "S1" => 1,
+            "S2" => 2,
+            "S3" => 3,
+            "SG" => MovingOnTopic,
+            _ => mNextCommond.Length > 0 && mNextCommond == stNextCommond_SG ? MovingOnTopic : -1,
+        };
+        if (topic >= 0)
+            iAnswerData[topic] = 1;
+    }
+
+    protected override void vir_InitCtrAdvTalk(string mSearchCommand)
+    {
+        if (Array.IndexOf(Items, mSearchCommand) >= 0)
+        {
+            ShowOrPassArchive(mSearchCommand);
+            return;
+        }
+
+        foreach (var (command, key) in LoveChecks)
+        {
+            if (mSearchCommand == command && StoredInt(key) <= LoveLimit)
+                stNextCommand = BackToMenuLabel;
+        }
+    }
+
+    protected override void vir_TapOption(string mCommand)
+    {
+        CloseArchiveOnTap(mCommand);
+
+        // Without a route of chapter 3 there is no topic to offer: the menu is passed by.
+        if (mCommand == BackToMenuLabel && TopicsOf(Root_CharacterCD).Topics.Length == 0)
+        {
+            NextType = enumTextNextType.Next;
+            stNextCommand = NoTopicsLabel;
+        }
+    }
+
+    protected override void vir_FinishSaveData() => ArchiveDataSave();
+
+    public override void NextStageData(string mNextCommond)
+    {
+        if (!mNextCommond.Contains("Rc6-04", StringComparison.Ordinal))
+        {
+            PassOn(mNextCommond);
+            return;
+        }
+
+        var plan = StoredInt(PPKey.Root_c6_02);
+        if (plan == 1)
+            GoToStage("c6-04-b1");
+        else if (plan == 0)
+            GoToStage("c6-04-a1");
+        else
+            Unresolved(mNextCommond, PPKey.Root_c6_02, Number(plan));
+    }
+}

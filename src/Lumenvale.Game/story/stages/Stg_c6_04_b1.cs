@@ -1,0 +1,5 @@
+using Lumenvale.Game.Persistence;
+
+namespace Lumenvale.Game.Story.Stages;
+
+public sealed class Stg_c6_04_b1() : ItemLoveCheckStage("Gi2", "Loti", PPKey.Love_til);

@@ -1,0 +1,5 @@
+using Lumenvale.Game.Persistence;
+
+namespace Lumenvale.Game.Story.Stages;
+
+public sealed class Stg_c7_04_d3() : RouteEndingStage(PPKey.Root_c7_04_d1);

@@ -1,0 +1,3 @@
+namespace Lumenvale.Game.Story.Stages;
+
+public sealed class cSS01 : StageBase;

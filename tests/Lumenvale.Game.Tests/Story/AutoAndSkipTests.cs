@@ -1,0 +1,149 @@
+using System.Text;
+using Lumenvale.Engine.Effects;
+using Lumenvale.Game.Presentation;
+using Lumenvale.Game.Story;
+using Lumenvale.Game.Tests.Persistence;
+
+namespace Lumenvale.Game.Tests.Story;
+
+[Collection(SingletonCollection.Name)]
+public sealed class AutoAndSkipTests
+{
+    [Fact]
+    public void Automatic_mode_taps_after_each_line_and_waits_while_a_flash_or_a_blur_holds_the_row()
+    {
+        using var rig = new StoryRig().Play("c2-01", "effects");
+        rig.FinishTyping();
+        rig.Stage.Call_TextAuto(9);
+        Assert.Equal(StageBase.enumTextAutoMode.Auto, rig.Stage.AutoMode);
+
+        // Row 2 flashes. With no pause after the line, the automatic tap comes while the flash is still on screen.
+        rig.RunUntil(() => rig.Stage.CurrentRow == 2, 2, "row 2");
+        var flash = rig.Stage.CurrentEffect!;
+        Assert.Equal("FlashOne", flash.Name);
+        rig.RunUntil(() => rig.Typer is { IsTyping: false }, 1, "row 2 typed");
+        rig.Advance(0.1f);
+        Assert.Equal(2, rig.Stage.CurrentRow);
+        rig.RunUntil(() => rig.Stage.CurrentRow == 3, 2, "row 3 after the flash");
+        Assert.True(flash.IsDestroyed);
+
+        // Row 3 blurs for 0.5 + 1.0 + 0.5 s and holds the input until the blur calls back.
+        var shown = rig.World.Clock.Time;
+        rig.RunUntil(() => ImagEffectManager.Instance!.BlurSize >= 6, 1, "the full blur");
+        rig.RunUntil(() => rig.Stage.CurrentRow == 4, 4, "row 4 after the blur");
+        Assert.InRange((float)(rig.World.Clock.Time - shown), 2.0f, 2.2f);
+        Assert.Equal(0, ImagEffectManager.Instance!.BlurSize);
+
+        // Row 4 quakes and flashes red in the same frame.
+        Assert.Equal("RedFlashOne", rig.Stage.CurrentEffect!.Name);
+        Assert.True(rig.World.Find(StageBase.CameraName)!.GetComponent<Shaker>()!.IsShaking);
+    }
+
+    [Fact]
+    public void In_automatic_mode_the_players_taps_do_nothing_and_the_cancel_button_ends_it()
+    {
+        using var rig = new StoryRig().Play("c2-01", "effects");
+        rig.FinishTyping();
+        rig.Stage.Call_TextAuto(1);
+        Assert.True(rig.Game.goTalkCommon!.Find("AutoModeButton")!.ActiveSelf);
+        Assert.False(rig.Game.goTalkCommon.Find("bt_Menu")!.ActiveSelf);
+
+        // Speed 1 waits 1.5 s after the line.
+        rig.Tap();
+        rig.Advance(1.0f);
+        Assert.Equal(1, rig.Stage.CurrentRow);
+        rig.RunUntil(() => rig.Stage.CurrentRow == 2, 1, "the automatic tap");
+
+        rig.Stage.btn_CancelAutoMode_Click();
+        Assert.Equal(StageBase.enumTextAutoMode.None, rig.Stage.AutoMode);
+        Assert.True(rig.Game.goTalkCommon.Find("bt_Menu")!.ActiveSelf);
+        rig.FinishTyping();
+        rig.Advance(3);
+        Assert.Equal(2, rig.Stage.CurrentRow);
+    }
+
+    [Fact]
+    public void Skip_passes_the_rows_and_stops_at_the_choice_which_is_shown_normally()
+    {
+        using var rig = new StoryRig().Play("c1-03", "choice");
+        rig.FinishTyping();
+        rig.Stage.Call_TextSkip();
+
+        // Rows 2 and 3 are passed in the same frame; the question row is typed and waits for the player.
+        Assert.Equal(4, rig.Stage.CurrentRow);
+        Assert.Equal(StageBase.enumTextAutoMode.None, rig.Stage.AutoMode);
+        Assert.Equal(StageBase.enumTextNextType.Select, rig.Stage.CurrentNextType);
+        Assert.True(rig.Typer!.IsTyping);
+        Assert.False(rig.Blocked);
+
+        // The music named on a skipped row was held back and starts when skipping stops.
+        rig.Frame();
+        Assert.True(rig.Audio.isPlaySound("m_night"));
+        Assert.Equal("m_night", Lumenvale.Game.App.GlobalData.strBGMName);
+
+        // Skip asked on the choice row is ignored.
+        rig.FinishTyping();
+        rig.Stage.Call_TextSkip();
+        Assert.Equal(StageBase.enumTextAutoMode.None, rig.Stage.AutoMode);
+        Assert.Equal(4, rig.Stage.CurrentRow);
+    }
+
+    [Fact]
+    public void Stills_of_skipped_rows_are_recorded_and_the_row_where_skipping_stops_shows_its_still()
+    {
+        using var rig = new StoryRig().Play("c1-03", "stills");
+        rig.FinishTyping();
+        rig.Stage.Call_TextSkip();
+
+        Assert.Equal(4, rig.Stage.CurrentRow);
+        Assert.Equal('1', rig.Stage.StillData[StoryTables.stStillList.ToList().IndexOf("still11")]);
+        Assert.Equal("still11", rig.Stage.OpenedStill);
+        Assert.Equal("still11", rig.World.FindObjectOfType<StillManager>()!.BaseName);
+        Assert.True(rig.Game.goOverRay!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_long_run_of_rows_is_skipped_in_one_pass_without_growing_the_call_stack()
+    {
+        using var rig = new StoryRig();
+        var script = new StringBuilder("Serif,Name,Stand,Face,Command,Event,SE,Illust,Bg,BGM,Question,FadeTime,NextCommand\n");
+        script.Append("はじまり。,,,,Sc1-02,,,,room,,,,\n");
+        for (var i = 0; i < 5000; i++)
+            script.Append("行。,01,1,1,,,,,,,,,\n");
+        script.Append("どうする？,01,1,1,,,,,,,2-はい-いいえ,,S1-S1\n");
+        script.Append("おわり。,,,,S1,,,,,,,,\n");
+        File.WriteAllText(Path.Combine(rig.Harness.Settings.ContentFolder!, "CsvJP", "MainStory", "c1-02.csv"), script.ToString());
+        rig.Play("c1-02");
+        rig.FinishTyping();
+
+        var stack = new System.Diagnostics.StackTrace().FrameCount;
+        var deepest = 0;
+        rig.Stage.RowShown += () => deepest = Math.Max(deepest, new System.Diagnostics.StackTrace().FrameCount - stack);
+        rig.Stage.Call_TextSkip();
+
+        Assert.Equal(5002, rig.Stage.CurrentRow);
+        Assert.InRange(deepest, 1, 40);
+    }
+
+    [Fact]
+    public void A_script_that_loops_back_on_itself_stops_skipping_with_a_log_line_instead_of_hanging()
+    {
+        using var rig = new StoryRig();
+        File.WriteAllText(Path.Combine(rig.Harness.Settings.ContentFolder!, "CsvJP", "MainStory", "c1-02.csv"),
+            "Serif,Name,Stand,Face,Command,Event,SE,Illust,Bg,BGM,Question,FadeTime,NextCommand\n"
+            + "はじまり。,,,,Sc1-02,,,,room,,,,\n"
+            + "ぐるぐる。,01,1,1,SLoop,,,,,,,,\n"
+            + "まだぐるぐる。,01,1,1,,,,,,,,,SLoop\n");
+        rig.Play("c1-02");
+        rig.FinishTyping();
+        rig.Stage.Call_TextSkip();
+
+        Assert.Equal(StageBase.enumTextAutoMode.None, rig.Stage.AutoMode);
+        Assert.Contains(rig.Log.Errors, e => e.Contains("rows passed without a stop", StringComparison.Ordinal));
+        Assert.False(rig.Blocked);
+        rig.FinishTyping();
+        rig.Tap();
+        rig.Advance(0.2f);
+        Assert.InRange(rig.Stage.CurrentRow, 2, 3);
+    }
+}
