@@ -78,15 +78,7 @@ public sealed class Am_Opening : AnimationManager
     }
 
     /// <summary>Jumps to the end; ignored once the skip button has gone.</summary>
-    public void AnimationSkip()
-    {
-        if (SkipPanel is not { ActiveSelf: true })
-            return;
-        World.Log.Info("AnimationSkip");
-        SkipPanel.SetActive(false);
-        ScreenBlock.Show();
-        PlayAnimation(_clipName, false, true);
-    }
+    public void AnimationSkip() => SkipToEnd(SkipPanel, _clipName);
 
     /// <summary>Hides the skip button.</summary>
     public void DontSkipFlg() => SkipPanel?.SetActive(false);

@@ -44,6 +44,20 @@ public abstract class AnimationManager : ExtendedBehavior
     protected virtual AnimationClip? DefaultClip() => null;
 
     /// <summary>
+    /// The skip button of a sequence: jumps the clip to its end while the button is showing, and hides it; ignored
+    /// once the button has gone.
+    /// </summary>
+    protected void SkipToEnd(GameObject? skipPanel, string clipName)
+    {
+        if (skipPanel is not { ActiveSelf: true })
+            return;
+        World.Log.Info("AnimationSkip");
+        skipPanel.SetActive(false);
+        ScreenBlock.Show();
+        PlayAnimation(clipName, false, true);
+    }
+
+    /// <summary>
     /// Plays clip <paramref name="mAnimationName"/>: forwards from its start, or backwards from its end; with
     /// <paramref name="mSkip"/> from the other end instead (a jump to where it would finish); without
     /// <paramref name="mPlay"/> it is put there and held.
