@@ -25,6 +25,9 @@ public abstract partial class MainSceneManager
 
     private bool IsNetworkReachable => World.Services.TryGet<IPlatformServices>()?.IsNetworkReachable ?? false;
 
+    /// <summary>Update only reads a key.</summary>
+    public override bool HasFrameWork => false;
+
     protected override void Update()
     {
         if (World.Services.TryGet<InputSystem>()?.GetKeyDown(Key.Escape) == true)

@@ -11,6 +11,9 @@ namespace Lumenvale.Game.Story;
 /// </summary>
 public sealed class StoryKeys : Component
 {
+    /// <summary>Update only reads input; a held key keeps the frames coming through the input system.</summary>
+    public override bool HasFrameWork => false;
+
     protected override void Update()
     {
         if (World.Services.TryGet<InputSystem>() is not { } input || GetComponent<StageBase>() is not { } stage)
