@@ -15,7 +15,8 @@ namespace Lumenvale.Engine.MonoGame.Hosting;
 /// exists, so it can make textures, register scenes and load the first one:
 /// <code>using var host = new MonoGameHost(options, ctx => { ctx.World.Scenes.Register(...); ctx.World.LoadScene(0); });
 /// host.Run();</code>
-/// Each frame: window changes are taken in, input is handed over, the world steps once, and the frame is drawn.
+/// Each frame: window changes are taken in, input is handed over, the world steps once, and the frame is drawn when it
+/// changed; an idle screen waits for input or its next timer (see MonoGameHost.Idle.cs).
 /// Closing the window quits the world; losing focus pauses the application and regaining it resumes.
 /// </summary>
 public sealed partial class MonoGameHost : Game
@@ -69,14 +70,11 @@ public sealed partial class MonoGameHost : Game
 
     public ILog Log => _log;
 
-    /// <summary>Frames drawn so far.</summary>
-    public long FramesDrawn { get; private set; }
+    /// <summary>Frames drawn and presented so far.</summary>
+    public long FramesDrawn => _context?.FramesDrawn ?? 0;
 
     /// <summary>Whether the screenshot the options asked for was written; null when none was asked for or its frame never came.</summary>
     public bool? ScreenshotSaved { get; private set; }
-
-    /// <summary>Told after each frame is drawn and presented (tests and tools look at the frame here).</summary>
-    public event Action<MonoGameHost>? FrameDrawn;
 
     protected override void LoadContent()
     {
@@ -90,6 +88,7 @@ public sealed partial class MonoGameHost : Game
         _context = new EngineContext(_timeSource, _log, _options.Random ?? SeededRandom.FromEntropy(), _renderer, platform, canvas);
         StartWindow();
         StartInput();
+        StartIdle();
         _log.Info($"Window >> {pp.BackBufferWidth}x{pp.BackBufferHeight}{(_graphics.IsFullScreen ? " full screen" : "")}, {GraphicsAdapter.DefaultAdapter.Description}");
         _configure(_context);
         ApplyFrameRate();
@@ -100,6 +99,7 @@ public sealed partial class MonoGameHost : Game
         base.Update(gameTime);
         if (_context is null)
             return;
+        WaitWhileIdle();
         _fixedClock?.Advance(_options.FixedFrameSeconds!.Value);
         UpdateWindow();
         FeedInput(_context);
@@ -107,6 +107,7 @@ public sealed partial class MonoGameHost : Game
         ApplyFrameRate();
         if (_context.World.QuitRequested)
             Exit();
+        EndStep();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -114,14 +115,8 @@ public sealed partial class MonoGameHost : Game
         base.Draw(gameTime);
         if (_context is null || _renderer is null)
             return;
-        _context.PrepareDraw();
-        _renderer.Render(_context.DrawList);
-        FramesDrawn++;
-        if (_options.ScreenshotPath is { } path && FramesDrawn == _options.ScreenshotFrame)
-            ScreenshotSaved = _renderer.SaveScreenshot(path);
-        FrameDrawn?.Invoke(this);
-        if (_options.ExitAfterFrames is { } last && FramesDrawn >= last)
-            Exit();
+        _context.DrawFrame();
+        EndFrame();
     }
 
     /// <summary>

@@ -55,6 +55,9 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
     /// <summary>Blurred layers of the last frame.</summary>
     public int LastFrameBlurLayers { get; private set; }
 
+    /// <summary>Blurred layers blurred afresh and drawn from a kept blur since the start.</summary>
+    public BlurLayerCache BlurLayers => _blurCache;
+
     /// <summary>Uploads of in-memory pictures since the start.</summary>
     public long PixelUploads => _pixels.Uploads;
 
@@ -89,14 +92,13 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
 
         var commands = list.Commands;
         var i = 0;
+        var blurSlot = 0;
         while (i < commands.Count)
         {
             var blur = commands[i].Effects.Blur;
-            var end = i + 1;
-            while (end < commands.Count && commands[end].Effects.Blur == blur)
-                end++;
+            var end = list.BlurRunEnd(i);
             if (blur > 0)
-                DrawBlurredRun(list, i, end, blur, frame);
+                DrawBlurredRun(list, i, end, blur, frame, blurSlot++);
             else
             {
                 BeginCanvas(frame);
@@ -107,6 +109,7 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
             i = end;
         }
 
+        _blurCache.Trim(blurSlot);
         Present(frame);
         LastFrameDrawCalls = _batch.DrawCalls;
         _pixels.Trim(FramesRendered);
