@@ -86,7 +86,7 @@ public sealed class DesktopOptions
                     options.WindowArguments.Add(a);
                     options.WindowArguments.Add(Value(rest, ref i, a));
                     break;
-                case "--fullscreen" or "--windowed" or "--no-vsync":
+                case "--fullscreen" or "--windowed" or "--no-vsync" or "--no-idle-wait" or "--draw-every-frame" or "--frame-trace":
                     options.WindowArguments.Add(a);
                     break;
                 default:
