@@ -123,7 +123,7 @@ public sealed partial class MonoGameRenderer
     }
 
     private void BeginUnit(RenderTarget2D target, BlendState blend) =>
-        _batch.Begin(_unitProjection, blend, SamplerState.LinearClamp, new Rectangle(0, 0, target.Width, target.Height));
+        _batch.Begin(_unitProjection, blend, SamplerState.LinearClamp, Cut(new Rectangle(0, 0, target.Width, target.Height), target));
 
     private RenderTarget2D LevelTarget(RenderTarget2D?[] set, int level, string name) =>
         Target(set, level, LevelSize(_canvas.Width, level), LevelSize(_canvas.Height, level), name);

@@ -87,8 +87,7 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         _batch.DrawCalls = 0;
         LastFrameBlurLayers = 0;
         var frame = EnsureFrame();
-        _device.SetRenderTarget(frame);
-        _device.Clear(Premultiply.Color(list.Background));
+        BeginFrame(list, frame);
 
         var commands = list.Commands;
         var i = 0;
@@ -110,13 +109,14 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         }
 
         _blurCache.Trim(blurSlot);
+        EndFrame(list, frame);
         Present(frame);
         LastFrameDrawCalls = _batch.DrawCalls;
         _pixels.Trim(FramesRendered);
     }
 
     private void BeginCanvas(RenderTarget2D target) =>
-        _batch.Begin(_canvasProjection, BlendState.AlphaBlend, SamplerState.LinearClamp, new Rectangle(0, 0, target.Width, target.Height));
+        _batch.Begin(_canvasProjection, BlendState.AlphaBlend, SamplerState.LinearClamp, Cut(new Rectangle(0, 0, target.Width, target.Height), target));
 
     /// <summary>Adds commands [start, end) to the batch, which must have been begun on <paramref name="target"/>.</summary>
     private void DrawCommands(DrawList list, int start, int end, RenderTarget2D target)
@@ -137,6 +137,9 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
                     continue;
             }
 
+            scissor = Cut(scissor, target);
+            if (scissor.Width == 0 || scissor.Height == 0)
+                continue;
             if (!Resolve(c, out var texture, out var uv0, out var uv1, out var color))
                 continue;
             _batch.SetScissor(scissor);

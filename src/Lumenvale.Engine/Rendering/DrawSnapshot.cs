@@ -63,6 +63,48 @@ public sealed class DrawSnapshot
         return end - start == _entries.Count ? -1 : start + shared;
     }
 
+    /// <summary>
+    /// The canvas area that differs between the copy and <paramref name="list"/> when both hold the same number of
+    /// commands: the union of where each changed command was and where it is now. False when the two cannot be compared
+    /// command by command (another count, or no copy), or when a changed command is blurred, whose change spreads past
+    /// its own quad; the whole frame must be drawn then. An empty area means nothing changed.
+    /// </summary>
+    public bool TryChangedArea(DrawList list, out RectF area)
+    {
+        area = RectF.Empty;
+        if (!_taken || list.Commands.Count != _entries.Count)
+            return false;
+        var any = false;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var c = list.Commands[i];
+            var e = _entries[i];
+            if (c == e.Command && (c.Pixels?.Version ?? 0) == e.Version && ClipOf(list, c) == e.Clip)
+                continue;
+            if (c.Effects.Blur > 0 || e.Command.Effects.Blur > 0)
+                return false;
+            var both = Union(Bounds(c), Bounds(e.Command));
+            if (!float.IsFinite(both.X + both.Y + both.Width + both.Height))
+                return false;
+            area = any ? Union(area, both) : both;
+            any = true;
+        }
+
+        return true;
+    }
+
+    private static RectF Bounds(in DrawCommand q)
+    {
+        var l = Math.Min(Math.Min(q.TopLeft.X, q.TopRight.X), Math.Min(q.BottomRight.X, q.BottomLeft.X));
+        var r = Math.Max(Math.Max(q.TopLeft.X, q.TopRight.X), Math.Max(q.BottomRight.X, q.BottomLeft.X));
+        var b = Math.Min(Math.Min(q.TopLeft.Y, q.TopRight.Y), Math.Min(q.BottomRight.Y, q.BottomLeft.Y));
+        var t = Math.Max(Math.Max(q.TopLeft.Y, q.TopRight.Y), Math.Max(q.BottomRight.Y, q.BottomLeft.Y));
+        return RectF.FromEdges(l, b, r, t);
+    }
+
+    private static RectF Union(RectF a, RectF b) =>
+        RectF.FromEdges(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.Right, b.Right), Math.Max(a.Top, b.Top));
+
     private static RectF ClipOf(DrawList list, in DrawCommand c) =>
         c.Clip > 0 && c.Clip < list.Clips.Count ? list.Clips[c.Clip] : RectF.Empty;
 }

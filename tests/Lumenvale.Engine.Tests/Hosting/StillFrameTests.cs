@@ -131,7 +131,7 @@ public sealed class StillFrameTests
         public void Toggle()
         {
             _on = !_on;
-            GetComponent<Label>()!.Color = _on ? new Rendering.Color(1, 0, 0) : new Rendering.Color(0, 0, 1);
+            GetComponent<Label>()!.Color = _on ? new Engine.Rendering.Color(1, 0, 0) : new Engine.Rendering.Color(0, 0, 1);
         }
     }
 }
