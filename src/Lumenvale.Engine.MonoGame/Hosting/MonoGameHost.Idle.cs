@@ -21,6 +21,7 @@ public sealed partial class MonoGameHost
     private double? _idleUntil;
     private int _lastBackBufferWidth;
     private int _lastBackBufferHeight;
+    private double _stepStarted;
     private double _traceAt;
     private long _traceFrames;
     private long _traceDrawn;
@@ -34,6 +35,9 @@ public sealed partial class MonoGameHost
 
     /// <summary>Idle waits so far: times the host waited for an event or a timer instead of stepping on.</summary>
     public long IdleWaits { get; private set; }
+
+    /// <summary>Real seconds the last frame spent on input, the world's step and preparing its drawing (not rendering).</summary>
+    public double LastStepSeconds { get; private set; }
 
     /// <summary>Told at the end of every frame, drawn or still (tests and tools act on the frame here).</summary>
     public event Action<MonoGameHost>? FrameEnded;
@@ -50,16 +54,20 @@ public sealed partial class MonoGameHost
     /// <summary>Before a step: while idle, waits for a window event, the next timer or the idle poll, whichever comes first.</summary>
     private void WaitWhileIdle()
     {
-        if (_idleUntil is not { } until || _waitEvent is null)
-            return;
-        _idleUntil = null;
-        var milliseconds = (int)Math.Ceiling((until - _timeSource.ElapsedSeconds) * 1000);
-        if (milliseconds <= 0)
-            return;
-        IdleWaits++;
+        if (_idleUntil is { } until && _waitEvent is not null)
+        {
+            _idleUntil = null;
+            var milliseconds = (int)Math.Ceiling((until - _timeSource.ElapsedSeconds) * 1000);
+            if (milliseconds > 0)
+            {
+                IdleWaits++;
 
-        // A null event leaves what arrives in the queue for the framework to take on its next pass.
-        _waitEvent(IntPtr.Zero, Math.Min(milliseconds, (int)(IdlePollSeconds * 1000)));
+                // A null event leaves what arrives in the queue for the framework to take on its next pass.
+                _waitEvent(IntPtr.Zero, Math.Min(milliseconds, (int)(IdlePollSeconds * 1000)));
+            }
+        }
+
+        _stepStarted = _timeSource.ElapsedSeconds;
     }
 
     /// <summary>After a step: draws the frame only when it changed, and decides whether the next step can wait.</summary>
@@ -75,6 +83,7 @@ public sealed partial class MonoGameHost
         }
 
         var draw = context.PrepareFrame() || _options.DrawStillFrames;
+        LastStepSeconds = _timeSource.ElapsedSeconds - _stepStarted;
         PlanIdle(draw);
         if (_options.FrameTrace)
             Trace(draw);
