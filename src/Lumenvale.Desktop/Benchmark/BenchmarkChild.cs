@@ -64,7 +64,11 @@ public static class BenchmarkChild
             case "start-headless":
                 return StartHeadless(options, log, Say);
             case "story":
-                return WindowRun.Run(options, GameScript.Parse(StoryScript), log, errors, host => new StoryWatch(host, phaseSeconds, Say).Attach());
+                StoryWatch? watch = null;
+                var code = WindowRun.Run(options, GameScript.Parse(StoryScript), log, errors, host => (watch = new StoryWatch(host, phaseSeconds, Say)).Attach());
+
+                // The script only leads to the story; the watch ends the run, before the script's last wait.
+                return watch is { Done: true } ? 0 : code == 0 ? 1 : code;
             default:
                 errors.WriteLine("Lumenvale: unknown benchmark role " + args[0]);
                 return DesktopProgram.UsageError;
@@ -150,6 +154,9 @@ public static class BenchmarkChild
             _say = say;
         }
 
+        /// <summary>True once every phase ran and the tap was looked at.</summary>
+        public bool Done { get; private set; }
+
         public void Attach() => _host.FrameEnded += OnFrame;
 
         private void OnFrame(MonoGameHost host)
@@ -199,6 +206,7 @@ public static class BenchmarkChild
                     _say("tap-drawn", host.FramesDrawn - _drawnAtStart);
                     _say("tap-changed-line", FullLine(world) != _lineBeforeTap);
                     _say("done", 1);
+                    Done = true;
                     world.Quit();
                     break;
             }
