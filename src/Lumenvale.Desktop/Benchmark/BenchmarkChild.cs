@@ -184,6 +184,7 @@ public static class BenchmarkChild
                     _phaseEnds = now + 1;
                     break;
                 case 1 when now >= _phaseEnds:
+                    ReportMemory(world);
                     Begin("waiting", now);
                     break;
                 case 2 when now >= _phaseEnds:
@@ -231,6 +232,18 @@ public static class BenchmarkChild
             _steps.Sort();
             _say(phase + "-step-median-ms", (_steps[_steps.Count / 2] * 1000).ToString("0.000", CultureInfo.InvariantCulture));
             _say(phase + "-step-p95-ms", (_steps[(int)(_steps.Count * 0.95)] * 1000).ToString("0.000", CultureInfo.InvariantCulture));
+        }
+
+        private void ReportMemory(World world)
+        {
+            const double Mb = 1024 * 1024;
+            _say("managed-heap-mb", (GC.GetGCMemoryInfo().HeapSizeBytes / Mb).ToString("0.0", CultureInfo.InvariantCulture));
+            if (world.FindObjectOfType<Game.Content.AssetBundleDownlader>()?.Textures is { } textures)
+            {
+                _say("textures", textures.Count);
+                _say("texture-mb", (textures.Bytes / Mb).ToString("0.0", CultureInfo.InvariantCulture));
+                _say("texture-peak-mb", (textures.PeakBytes / Mb).ToString("0.0", CultureInfo.InvariantCulture));
+            }
         }
 
         private static string FullLine(World world) =>
