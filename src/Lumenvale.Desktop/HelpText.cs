@@ -12,6 +12,7 @@ public static class HelpText
         "usage: Lumenvale [options]",
         "       Lumenvale prefs dump [--data-dir DIR]",
         "       Lumenvale bot [--data-dir DIR]   play the whole story headless and report what was reached",
+        "       Lumenvale bot --minutes M        play it again and again in one process for M minutes (memory over time)",
         "",
         "  --data-dir DIR                  player profile folder (default " + DesktopOptions.DefaultDataFolder() + ")",
         "  --window WxH                    window client size",
