@@ -121,6 +121,21 @@ public sealed class StillFrameTests
         Assert.Equal(1, blurs.LayersReused);
     }
 
+    [Fact]
+    public void Preparing_a_still_frame_allocates_nothing()
+    {
+        var host = SettledSample();
+        host.Context.PrepareFrame();
+        var still = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        for (var i = 0; i < 60; i++)
+            still += host.Context.PrepareFrame() ? 0 : 1;
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(60, still);
+    }
+
     /// <summary>Switches its label's colour once a second, from a timed call, as a character's blink does.</summary>
     private sealed class Blinker : Component
     {
