@@ -27,7 +27,7 @@ public static class BenchmarkChild
     public const string StartButton = "UI Root/Content/Btn_Start";
     public const string TapIndicator = "UI Root/TalkCommon/" + TypingText.TapIndicatorName;
 
-    /// <summary>From the title to the first stage's talk: through the hub, the story list and the stage card, past the opening roll.</summary>
+    /// <summary>From the title to the first stage: through the hub, the story list and the stage card (the watch does the rest).</summary>
     public const string StoryScript = """
         until-scene Title 60
         tap UI Root/Content/Btn_Start
@@ -38,10 +38,6 @@ public static class BenchmarkChild
         until-scene StartStage 30
         tap UI Root/Content/Btn_Start
         until-scene Game 30
-        wait 2
-        key Enter
-        wait 1
-        key Enter
         wait 3600
         """;
 
@@ -55,7 +51,7 @@ public static class BenchmarkChild
 
         var options = DesktopOptions.Parse(args.Skip(2).ToList());
         Directory.CreateDirectory(options.DataFolder);
-        var log = new MemoryLog();
+        var log = new MemoryLog(new ConsoleLog(quietInfo: true));
         void Say(string key, object value) => output.WriteLine(FormattableString.Invariant($"bench {key} {value}"));
         switch (args[0])
         {
@@ -134,7 +130,7 @@ public static class BenchmarkChild
     /// <summary>Holds the story screen through its measured phases and reports what the host did in each.</summary>
     private sealed class StoryWatch
     {
-        private const int MaxTaps = 20;
+        private const double ReachSeconds = 90;
 
         private readonly MonoGameHost _host;
         private readonly double _phase;
@@ -145,7 +141,7 @@ public static class BenchmarkChild
         private long _framesAtStart;
         private long _drawnAtStart;
         private string _lineBeforeTap = "";
-        private int _taps;
+        private double? _reachStarted;
 
         public StoryWatch(MonoGameHost host, double phase, Action<string, object> say)
         {
@@ -168,13 +164,23 @@ public static class BenchmarkChild
             switch (_stage)
             {
                 case 0:
-                    // Settled on a line with a blinking character: the indicator shows; lines without one are tapped on.
-                    if (world.Find(TapIndicator) is null || now < _phaseEnds)
+                    // Settled on a line with a blinking character: the indicator shows. The opening roll, a line still
+                    // typing and a line without a character are tapped on, as a reader would.
+                    if (world.ActiveSceneName != GlobalData.Scene_Game || now < _phaseEnds)
                         return;
-                    if (!world.FindObjectsOfType<EyeAnimation>().Any(e => e.IsBlinking) && _taps++ < MaxTaps)
+                    _reachStarted ??= now;
+                    if (now - _reachStarted > ReachSeconds)
+                    {
+                        _say("failed", $"no line with a blinking character within {ReachSeconds} s of the story scene");
+                        world.Quit();
+                        return;
+                    }
+
+                    var settled = world.Find(TapIndicator) is not null && world.FindObjectsOfType<EyeAnimation>().Any(e => e.IsBlinking);
+                    if (!settled)
                     {
                         world.Services.Get<Engine.UI.InputSystem>().State.Tap(Engine.Input.Key.Enter);
-                        _phaseEnds = now + 0.5;
+                        _phaseEnds = now + 0.7;
                         return;
                     }
 
