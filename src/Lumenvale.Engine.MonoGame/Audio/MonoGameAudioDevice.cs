@@ -48,11 +48,11 @@ public sealed class MonoGameAudioDevice : IAudioDevice
     internal ILog Log { get; }
 
     /// <inheritdoc />
-    public AudioResult<ISound> LoadSound(string name, ReadOnlySpan<byte> data)
+    public LoadResult<ISound> LoadSound(string name, ReadOnlySpan<byte> data)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var decoded = AudioClipRules.DecodeSound(name, data);
-        return decoded.Succeeded ? AudioResult<ISound>.Success(AddSound(name, decoded.Value)) : decoded.FailAs<ISound>();
+        return decoded.Succeeded ? LoadResult<ISound>.Success(AddSound(name, decoded.Value)) : decoded.FailAs<ISound>();
     }
 
     /// <inheritdoc />
@@ -64,7 +64,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice
     }
 
     /// <inheritdoc />
-    public AudioResult<IMusic> OpenMusic(string name, Func<Stream> openStream)
+    public LoadResult<IMusic> OpenMusic(string name, Func<Stream> openStream)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var probed = AudioClipRules.ProbeMusic(name, openStream);
@@ -73,7 +73,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice
 
         var music = new MonoGameMusic(this, name, probed.Value, openStream);
         _clips.Add(music);
-        return AudioResult<IMusic>.Success(music);
+        return LoadResult<IMusic>.Success(music);
     }
 
     /// <inheritdoc />

@@ -43,12 +43,12 @@ public sealed class SilentAudioDevice : IAudioDevice
     public void ClearPlayed() => _played.Clear();
 
     /// <inheritdoc />
-    public AudioResult<ISound> LoadSound(string name, ReadOnlySpan<byte> data)
+    public LoadResult<ISound> LoadSound(string name, ReadOnlySpan<byte> data)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var decoded = AudioClipRules.DecodeSound(name, data);
         return decoded.Succeeded
-            ? AudioResult<ISound>.Success(AddSound(name, decoded.Value))
+            ? LoadResult<ISound>.Success(AddSound(name, decoded.Value))
             : decoded.FailAs<ISound>();
     }
 
@@ -61,7 +61,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     }
 
     /// <inheritdoc />
-    public AudioResult<IMusic> OpenMusic(string name, Func<Stream> openStream)
+    public LoadResult<IMusic> OpenMusic(string name, Func<Stream> openStream)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var probed = AudioClipRules.ProbeMusic(name, openStream);
@@ -70,7 +70,7 @@ public sealed class SilentAudioDevice : IAudioDevice
 
         var clip = new SilentMusic(this, name, probed.Value, openStream);
         _clips.Add(clip);
-        return AudioResult<IMusic>.Success(clip);
+        return LoadResult<IMusic>.Success(clip);
     }
 
     /// <inheritdoc />
