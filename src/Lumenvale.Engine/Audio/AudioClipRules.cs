@@ -1,5 +1,5 @@
-using Lumenvale.Engine.Core;
 using System.Globalization;
+using Lumenvale.Engine.Core;
 
 namespace Lumenvale.Engine.Audio;
 

@@ -1,4 +1,5 @@
 using Lumenvale.Engine.Core;
+
 namespace Lumenvale.Engine.Audio;
 
 /// <summary>Picks the decoder from the first bytes of a file.</summary>

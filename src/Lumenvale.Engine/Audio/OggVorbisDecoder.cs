@@ -1,4 +1,5 @@
 using Lumenvale.Engine.Core;
+
 namespace Lumenvale.Engine.Audio;
 
 /// <summary>Decodes whole Ogg Vorbis files to 16-bit PCM, for sound effects that are decoded once.</summary>

@@ -1,6 +1,6 @@
-using Lumenvale.Engine.Core;
 using System.Buffers.Binary;
 using System.Globalization;
+using Lumenvale.Engine.Core;
 
 namespace Lumenvale.Engine.Audio;
 

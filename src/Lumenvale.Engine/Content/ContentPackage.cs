@@ -1,5 +1,5 @@
-using Lumenvale.Engine.Core;
 using System.IO.Compression;
+using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Resources;
 
 namespace Lumenvale.Engine.Content;

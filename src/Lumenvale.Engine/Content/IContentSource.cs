@@ -1,5 +1,4 @@
 using Lumenvale.Engine.Core;
-using Lumenvale.Engine.Resources;
 
 namespace Lumenvale.Engine.Content;
 

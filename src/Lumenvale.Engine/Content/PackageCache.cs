@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Lumenvale.Engine.Core;
-using Lumenvale.Engine.Resources;
 
 namespace Lumenvale.Engine.Content;
 

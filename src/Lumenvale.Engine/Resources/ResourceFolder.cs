@@ -1,4 +1,5 @@
 using Lumenvale.Engine.Core;
+
 namespace Lumenvale.Engine.Resources;
 
 /// <summary>

@@ -1,5 +1,5 @@
-using Lumenvale.Engine.Core;
 using System.Text;
+using Lumenvale.Engine.Core;
 
 namespace Lumenvale.Engine.Resources;
 

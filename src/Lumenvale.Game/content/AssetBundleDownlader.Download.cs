@@ -1,7 +1,7 @@
-using Lumenvale.Engine.Core;
 using System.Collections;
 using System.Globalization;
 using Lumenvale.Engine.Content;
+using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Platform;
 using Lumenvale.Engine.Routines;
 using Lumenvale.Game.Persistence;
