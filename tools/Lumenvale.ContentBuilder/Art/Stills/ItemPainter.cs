@@ -6,6 +6,17 @@ namespace Lumenvale.ContentBuilder.Art.Stills;
 /// <summary>The six keepsakes and a few papers, drawn large and centred on (cx, cy) at a size.</summary>
 public static class ItemPainter
 {
+    /// <summary>A closed book seen from the front: its cover and the page laid open on it.</summary>
+    private static void Book(SKCanvas c, float cx, float cy, float size, SKColor cover, SKColor page, SKColor? pageLine = null)
+    {
+        var book = new SKPath();
+        book.AddRoundRect(SKRect.Create(cx - size * 0.55f, cy - size * 0.7f, size * 1.1f, size * 1.4f), 12, 12);
+        Draw.Shaded(c, book, cover, 4, 10, 6, 0.35f);
+        var sheet = new SKPath();
+        sheet.AddRoundRect(SKRect.Create(cx - size * 0.45f, cy - size * 0.6f, size * 0.9f, size * 1.2f), 6, 6);
+        Draw.Shaded(c, sheet, page, 3, 4, 0, 0.15f, lineColor: pageLine);
+    }
+
     /// <summary>A sheet of paper, a little askew, for the archive's documents.</summary>
     private static void Page(SKCanvas c, float cx, float cy, float size, float tilt, SKColor? color = null)
     {
@@ -71,12 +82,7 @@ public static class ItemPainter
 
             case "notebook":
             {
-                var book = new SKPath();
-                book.AddRoundRect(SKRect.Create(cx - size * 0.55f, cy - size * 0.7f, size * 1.1f, size * 1.4f), 12, 12);
-                Draw.Shaded(c, book, new SKColor(0xC8, 0x4A, 0x3A), 4, 10, 6, 0.35f);
-                var page = new SKPath();
-                page.AddRoundRect(SKRect.Create(cx - size * 0.45f, cy - size * 0.6f, size * 0.9f, size * 1.2f), 6, 6);
-                Draw.Shaded(c, page, new SKColor(0xFB, 0xF4, 0xE4), 3, 4, 0, 0.15f);
+                Book(c, cx, cy, size, new SKColor(0xC8, 0x4A, 0x3A), new SKColor(0xFB, 0xF4, 0xE4));
                 using var line = Draw.Stroke(new SKColor(0x7A, 0x5A, 0x4A, 0xA0), 3);
                 for (var i = 0; i < 6; i++)
                     c.DrawLine(cx - size * 0.35f, cy - size * 0.35f + i * size * 0.17f, cx + size * (i == 0 ? 0.1f : 0.35f), cy - size * 0.35f + i * size * 0.17f, line);
@@ -292,12 +298,7 @@ public static class ItemPainter
             case "notes":
             {
                 // Vald's notes: a black-bound book, a page in silver ink, a child's flute sketched in the margin.
-                var cover = new SKPath();
-                cover.AddRoundRect(SKRect.Create(cx - size * 0.6f, cy - size * 0.75f, size * 1.2f, size * 1.5f), 10, 10);
-                Draw.Shaded(c, cover, new SKColor(0x2A, 0x2A, 0x32), 3, 8, 6, 0.3f);
-                var page = new SKPath();
-                page.AddRect(SKRect.Create(cx - size * 0.5f, cy - size * 0.65f, size * 1.0f, size * 1.3f));
-                Draw.Shaded(c, page, new SKColor(0x3E, 0x3E, 0x4A), 2, 3, 0, 0.2f, lineColor: new SKColor(0x9A, 0x9E, 0xAE));
+                Book(c, cx, cy, size, new SKColor(0x2A, 0x2A, 0x32), new SKColor(0x3E, 0x3E, 0x4A), new SKColor(0x9A, 0x9E, 0xAE));
                 using (var ink = Draw.Stroke(new SKColor(0xC8, 0xCC, 0xD8, 0xC0), 2.4f))
                 {
                     for (var i = 0; i < 6; i++)
