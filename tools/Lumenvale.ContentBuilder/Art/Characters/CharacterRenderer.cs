@@ -199,8 +199,7 @@ public sealed class CharacterRenderer
         foreach (var garment in f.Look.Outfit)
             OutfitPainter.Paint(canvas, f, garment, random);
         PropPainter.OnBody(canvas, f);
-        if (!f.ArmsOverHead)
-            Arms(canvas, f);
+        Arms(canvas, f);
         HairPainter.Over(canvas, f, random);
         HeadPainter.Ears(canvas, f);
         HeadPainter.Face(canvas, f);
@@ -209,8 +208,6 @@ public sealed class CharacterRenderer
         if (hoodUp is not null)
             OutfitPainter.HoodUp(canvas, f, Ink.Parse(hoodUp.Color), behind: false);
         PropPainter.OnHead(canvas, f);
-        if (f.ArmsOverHead)
-            Arms(canvas, f);
     }
 
     private static void Arms(SKCanvas canvas, Figure f)

@@ -150,8 +150,8 @@ public sealed class Figure
             ("wave", > 0) => new SKPoint(Cx + s * (ShoulderHalf + 0.35f * W), Top + 0.1f * H),
             // An arm held up and out, the lantern-staff raised in its hand.
             ("raise", > 0) => new SKPoint(Cx + s * (ShoulderHalf + 0.25f * W), Top - 0.1f * H),
-            // Shielding: one forearm thrown up over the head, the other arm flung out to keep someone behind.
-            ("shield", < 0) => new SKPoint(Cx - s * 0.4f * W, Top - 0.12f * H),
+            // Shielding: one arm thrown up and out toward the danger, palm open, the other flung out to keep someone behind.
+            ("shield", < 0) => new SKPoint(Cx + s * (ShoulderHalf + 0.75f * H), Top + 0.3f * H),
             ("shield", > 0) => new SKPoint(Cx + s * (ShoulderHalf + 1.25f * H), WaistY + 0.15f * H),
             // Both hands pressed to the heart.
             ("heart", _) => new SKPoint(Cx + s * 0.02f * W - 0.04f * W, ChestY + 0.12f * H + (side > 0 ? 0.12f * H : 0)),
@@ -193,9 +193,6 @@ public sealed class Figure
         ? SKMatrix.Identity
         : SKMatrix.CreateScale(1 - 0.2f * MathF.Abs(Turn), 1, Cx, EyeY).PostConcat(SKMatrix.CreateTranslation(Turn * (Back ? 0.3f : 0.2f) * W, 0));
 
-    /// <summary>Whether the arms go over the head (an arm thrown up over it) rather than under it.</summary>
-    public bool ArmsOverHead => Pose == "shield";
-
     /// <summary>Whether a hand is spread open (reaching, waving, flung out) rather than resting.</summary>
     public bool OpenHand(int side)
     {
@@ -204,7 +201,7 @@ public sealed class Figure
         return (Pose, side) switch
         {
             ("reach" or "wave", > 0) => true,
-            ("shield", > 0) => true,
+            ("shield", _) => true,
             ("open", _) => true,
             _ => false,
         };
@@ -230,7 +227,8 @@ public sealed class Figure
         var e1 = Elbow(a);
         var e2 = Elbow(-a);
         var mid = new SKPoint((shoulder.X + wrist.X) / 2, (shoulder.Y + wrist.Y) / 2);
-        float Score(SKPoint e) => side * (e.X - mid.X) + (e.Y - mid.Y);
+        // Elbows hang: below the line from shoulder to hand first, and out to the side second.
+        float Score(SKPoint e) => 0.5f * side * (e.X - mid.X) + (e.Y - mid.Y);
         return (Score(e1) >= Score(e2) ? e1 : e2, wrist);
     }
 

@@ -297,6 +297,24 @@ public static class StillEffects
                 break;
             }
 
+            case "scarf":
+            {
+                // A scarf being wound round someone's neck: scarf:x:y:width, its end falling to one side.
+                var (x, y, half) = (F(parts, 1, w / 2f), F(parts, 2, h / 2f), F(parts, 3, 60) / 2);
+                var red = new SKColor(0xC8, 0x32, 0x3C);
+                var wrap = Draw.Smooth([
+                    new SKPoint(x - half, y - half * 0.2f), new SKPoint(x, y - half * 0.05f), new SKPoint(x + half, y - half * 0.25f),
+                    new SKPoint(x + half * 1.05f, y + half * 0.35f), new SKPoint(x, y + half * 0.55f), new SKPoint(x - half * 1.05f, y + half * 0.3f),
+                ]);
+                Draw.Shaded(c, wrap, red, 3, 6, 4, 0.3f);
+                var end = Draw.Smooth([
+                    new SKPoint(x + half * 0.3f, y + half * 0.3f), new SKPoint(x + half * 0.75f, y + half * 0.35f), new SKPoint(x + half * 0.85f, y + half * 1.9f),
+                    new SKPoint(x + half * 0.4f, y + half * 1.95f),
+                ]);
+                Draw.Shaded(c, end, red, 3, 4, 0, 0.3f);
+                break;
+            }
+
             case "panes":
             {
                 // Light through a window of coloured glass, falling in patches.
