@@ -17,7 +17,8 @@ public static class ArmPainter
         var sleeve = SleeveOf(f, cloak is null ? null : look.Outfit.IndexOf(cloak));
         if (cloak is not null)
         {
-            CloakedArms(canvas, f, sleeve);
+            // The forearms come out through slits in the cloak, in its own cloth.
+            CloakedArms(canvas, f, sleeve with { Color = Ink.Parse(cloak.Color), Cut = "long" });
             return;
         }
 
@@ -66,10 +67,10 @@ public static class ArmPainter
             var (_, elbow, wrist) = f.Arm(side);
             if (f.Pose is "clasp" or "heart" || (f.Pose == "chest" && side < 0) || f.OpenHand(side))
             {
-                // The forearm leaves the cloak at its front edge, a little below the waist.
-                var exit = new SKPoint(f.Cx + side * 0.26f * f.W, f.WaistY + 0.15f * f.H);
+                // The forearm leaves the cloak through a slit at the waist.
+                var exit = new SKPoint(f.Cx + side * 0.32f * f.W, f.WaistY - 0.05f * f.H);
                 var from = f.OpenHand(side) ? Lerp(elbow, wrist, 0.2f) : exit;
-                Limb(canvas, f, [from, wrist], Width(f, sleeve) * 0.86f, sleeve with { Cut = sleeve.Cut == "none" ? "none" : "long" }, 1);
+                Limb(canvas, f, [from, wrist], Width(f, sleeve) * 0.78f, sleeve, 1);
                 Hand(canvas, f, from, wrist, side, f.OpenHand(side));
             }
         }
