@@ -140,6 +140,45 @@ public static class ItemPainter
                 break;
             }
 
+            case "pie":
+            {
+                // A huge pie on its dish, the lattice golden, steam rising.
+                Draw.Shaded(c, Draw.Ellipse(cx, cy + size * 0.12f, size * 1.05f, size * 0.38f), new SKColor(0xE8, 0xE4, 0xDC), 3, 0, -6, 0.25f);
+                var crust = new SKColor(0xE0, 0xA0, 0x50);
+                Draw.Shaded(c, Draw.Ellipse(cx, cy, size * 0.9f, size * 0.32f), crust, 3, 0, -8, 0.3f);
+                using (var rim = Draw.Stroke(Ink.Shadow(crust, 0.3f), 4))
+                {
+                    rim.PathEffect = SKPathEffect.CreateDash([10, 6], 0);
+                    c.DrawOval(cx, cy, size * 0.86f, size * 0.29f, rim);
+                }
+
+                c.Save();
+                using (var top = Draw.Ellipse(cx, cy, size * 0.78f, size * 0.25f))
+                    c.ClipPath(top, antialias: true);
+                using (var lattice = Draw.Stroke(Ink.Light(crust, 0.25f), size * 0.07f))
+                {
+                    for (var i = -4; i <= 4; i++)
+                    {
+                        c.DrawLine(cx + i * size * 0.2f - size * 0.3f, cy - size * 0.3f, cx + i * size * 0.2f + size * 0.3f, cy + size * 0.3f, lattice);
+                        c.DrawLine(cx + i * size * 0.2f + size * 0.3f, cy - size * 0.3f, cx + i * size * 0.2f - size * 0.3f, cy + size * 0.3f, lattice);
+                    }
+                }
+
+                c.Restore();
+                using (var steam = Draw.Stroke(new SKColor(0xFF, 0xFF, 0xFF, 0x90), 4))
+                {
+                    for (var i = -1; i <= 1; i++)
+                    {
+                        using var curl = new SKPath();
+                        curl.MoveTo(cx + i * size * 0.35f, cy - size * 0.2f);
+                        curl.CubicTo(cx + i * size * 0.35f - size * 0.12f, cy - size * 0.45f, cx + i * size * 0.35f + size * 0.12f, cy - size * 0.6f, cx + i * size * 0.35f, cy - size * 0.85f);
+                        c.DrawPath(curl, steam);
+                    }
+                }
+
+                break;
+            }
+
             case "legend":
                 // The founding legend: an engraving of the spring under its temple, rays rising from the water.
                 Page(c, cx, cy, size, -2);
