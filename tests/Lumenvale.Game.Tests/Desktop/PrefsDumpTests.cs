@@ -97,5 +97,5 @@ public sealed class PrefsDumpTests : IDisposable
     }
 
     private Dictionary<string, byte[]> Files() =>
-        Directory.EnumerateFileSystemEntries(Data).Order(StringComparer.Ordinal).ToDictionary(Path.GetFileName, p => File.ReadAllBytes(p))!;
+        Directory.EnumerateFileSystemEntries(Data).Order(StringComparer.Ordinal).ToDictionary(p => Path.GetFileName(p), p => File.ReadAllBytes(p));
 }
