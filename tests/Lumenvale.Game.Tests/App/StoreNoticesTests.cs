@@ -1,4 +1,3 @@
-using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;

@@ -84,27 +84,11 @@ internal sealed class HeadlessGameRun : IDisposable
     private static ProcessStartInfo Info(string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(ProgramPath());
+        info.ArgumentList.Add(Store.BuiltPrograms.Desktop());
         foreach (var a in args)
             info.ArgumentList.Add(a);
         info.Environment["SDL_AUDIODRIVER"] = "dummy";
         info.Environment["ALSOFT_DRIVERS"] = "null";
         return info;
-    }
-
-    /// <summary>The desktop program built beside the tests by the project reference (same configuration and framework).</summary>
-    private static string ProgramPath()
-    {
-        var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = baseDir.Name;
-        var configuration = baseDir.Parent?.Name ?? "Debug";
-        for (var dir = baseDir; dir is not null; dir = dir.Parent)
-        {
-            var dll = Path.Combine(dir.FullName, "src", "Lumenvale.Desktop", "bin", configuration, framework, "Lumenvale.dll");
-            if (File.Exists(dll))
-                return dll;
-        }
-
-        throw new FileNotFoundException("The desktop program was not built beside the tests", "Lumenvale.dll");
     }
 }
