@@ -23,10 +23,23 @@ public sealed class InstanceLock : IDisposable
         {
             file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (Exception ex) when ((ex is IOException or UnauthorizedAccessException) && File.Exists(path))
         {
-            reason = $"another Lumenvale is already running on the profile {folder}; close it first";
-            return null;
+            // The lock file may be there on a disk that cannot be written now: a read handle holds the lock as well,
+            // so only a refusal of that one means another game has the profile.
+            try
+            {
+                file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+            }
+            catch (IOException)
+            {
+                reason = $"another Lumenvale is already running on the profile {folder}; close it first";
+                return null;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return new InstanceLock(null);
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

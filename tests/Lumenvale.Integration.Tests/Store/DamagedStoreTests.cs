@@ -148,6 +148,9 @@ public sealed class DamagedStoreTests : IDisposable
                 return;
             case Damage.ReadOnly:
                 Seed();
+
+                // An earlier game left its lock file, which a read-only disk must not make look held.
+                File.WriteAllText(Path.Combine(Profile, "lumenvale.lock"), "");
                 if (disk is not null)
                 {
                     disk.MakeReadOnly();
