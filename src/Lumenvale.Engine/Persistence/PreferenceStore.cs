@@ -181,7 +181,13 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
             return;
         _disposed = true;
         if (HasPendingChanges)
-            _log.Info($"{LogLabel} closed with unsaved changes >> {_pending.Count}{(_pendingDeleteAll ? " and a delete-all" : "")}");
+        {
+            var message = $"{LogLabel} closed with unsaved changes >> {_pending.Count}{(_pendingDeleteAll ? " and a delete-all" : "")}";
+            if (Problem is not null)
+                _log.Error(message + " that never reached the file (" + Problem.Kind + ")");
+            else
+                _log.Info(message);
+        }
         _database?.Dispose();
         _database = null;
     }
