@@ -67,10 +67,8 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.DoesNotContain("   at ", dump.Errors, StringComparison.Ordinal);
 
         var script = "until-scene Title 60\n" + (notice is null ? "wait 1\n" : $"until-object {Notice} 10\n");
-        if (damage != Damage.Garbage)
+        if (damage is not (Damage.Garbage or Damage.JournalLost))
             script += "expect-pref Ticket.Free 3\n";
-        if (damage == Damage.JournalLost)
-            script += "expect-pref UpDate.Ver107 1\n";
         var (code, output) = HeadlessGameRun.Run(Profile, script, "--fast", "--cloud-port", "0");
 
         Assert.True(code == 0, output);
@@ -117,14 +115,14 @@ public sealed class DamagedStoreTests : IDisposable
             case Damage.JournalLost:
                 Seed();
 
-                // The game killed while it has the store open, and its journal lost afterwards.
-                using (var run = HeadlessGameRun.Start(Profile, "until-scene Title 60\nwait 300\n", "--cloud-port", "0"))
-                {
-                    Assert.True(run.WaitForOutput("LoadScene >> Title", TimeSpan.FromSeconds(60)), run.Output);
-                }
-
+                // The game killed while it plays and saves, and its journal lost afterwards: every stage it reported
+                // saved must still be there.
+                var (lines, _) = PlayChildRun.RunAndKill(Profile, 11, TimeSpan.FromSeconds(3)).GetAwaiter().GetResult();
                 File.Delete(StorePath + "-wal");
                 File.Delete(StorePath + "-shm");
+                var ended = PlayChildRun.Ended(lines);
+                Assert.NotEmpty(ended);
+                Assert.Empty(WholeBatches.Check(PreferenceSnapshot.Read(StorePath).Values, ended, PlayChildRun.InFlight(lines), null));
                 return;
             case Damage.JournalDamaged:
                 Seed();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Integration.Tests.Backup;
@@ -15,7 +14,6 @@ public sealed class KilledGameTests : IDisposable
 {
     private const int Profiles = 4;
     private const int KillsPerProfile = 28;
-    private static readonly TimeSpan ChildTimeout = TimeSpan.FromSeconds(60);
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lumenvale-kills-");
     private readonly ITestOutputHelper _output;
@@ -69,11 +67,9 @@ public sealed class KilledGameTests : IDisposable
         IReadOnlyDictionary<string, PreferenceValue>? before = null;
         for (var round = 0; round < KillsPerProfile; round++)
         {
-            var (lines, errors) = await RunAndKill(Profile(p), random.Next(), TimeSpan.FromMilliseconds(random.Next(300, 3000)));
-            var ended = lines.Where(l => l.StartsWith("end ", StringComparison.Ordinal))
-                .Select(l => l.Split(' ')).Select(w => (w[1], w[2])).ToList();
-            var last = lines.LastOrDefault(l => l.StartsWith("start ", StringComparison.Ordinal) || l.StartsWith("end ", StringComparison.Ordinal));
-            var inFlight = last is not null && last.StartsWith("start ", StringComparison.Ordinal) ? last[6..] : null;
+            var (lines, errors) = await PlayChildRun.RunAndKill(Profile(p), random.Next(), TimeSpan.FromMilliseconds(random.Next(300, 3000)));
+            var ended = PlayChildRun.Ended(lines);
+            var inFlight = PlayChildRun.InFlight(lines);
 
             tally.Kills++;
             tally.StagesEnded += ended.Count;
@@ -95,40 +91,5 @@ public sealed class KilledGameTests : IDisposable
         }
 
         return tally;
-    }
-
-    /// <summary>Plays on the profile and kills the game after <paramref name="after"/>; what it printed before it died.</summary>
-    private static async Task<(List<string> Lines, List<string> Errors)> RunAndKill(string profile, int seed, TimeSpan after)
-    {
-        using var child = new Process { StartInfo = ChildStartInfo(profile, seed) };
-        child.Start();
-        var output = ReadLines(child.StandardOutput);
-        var errors = ReadLines(child.StandardError);
-        // Waiting for an exit that should not come is the random moment's clock.
-        if (child.WaitForExit(after))
-            throw new InvalidOperationException($"the game ended by itself ({child.ExitCode}):\n" + string.Join("\n", await errors));
-        child.Kill(entireProcessTree: true);
-        await child.WaitForExitAsync().WaitAsync(ChildTimeout);
-        return (await output.WaitAsync(ChildTimeout), await errors.WaitAsync(ChildTimeout));
-    }
-
-    private static async Task<List<string>> ReadLines(StreamReader reader)
-    {
-        var lines = new List<string>();
-        while (await reader.ReadLineAsync() is { } line)
-            lines.Add(line);
-        return lines;
-    }
-
-    private static ProcessStartInfo ChildStartInfo(string profile, int seed)
-    {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(BuiltPrograms.PlayChild());
-        info.ArgumentList.Add(profile);
-        info.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
-        info.ArgumentList.Add(BuiltPrograms.GameFolder());
-        info.Environment["SDL_AUDIODRIVER"] = "dummy";
-        info.Environment["ALSOFT_DRIVERS"] = "null";
-        return info;
     }
 }

@@ -54,15 +54,15 @@ internal static class WholeBatches
                 torn.Add($"{key} is '{value}', not {length} digits");
         }
 
-        if (present == 0)
-            return torn;
-
         foreach (var (stage, next) in ended)
         {
             if (Flag(values, PPKey.Stage_Comp, stage) != '1')
                 torn.Add($"{stage} ended and was saved, but is not marked completed");
             CheckUnlocked(values, next, $"{stage} ended towards", torn);
         }
+
+        if (present == 0)
+            return torn;
 
         var playing = Text(values, PPKey.Playing_CsvName);
         var nextStage = Text(values, PPKey.Playing_NextCsvName);
