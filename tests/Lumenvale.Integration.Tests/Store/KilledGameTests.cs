@@ -47,7 +47,7 @@ public sealed class KilledGameTests : IDisposable
 
         // The kills must have hit the game at work, or the test proves nothing.
         Assert.True(tallies.Sum(t => t.KillsInsideAStage) > kills / 3, "too few kills landed while a stage was played");
-        Assert.True(tallies.Sum(t => t.StagesEnded) > kills, "the profiles hardly grew");
+        Assert.True(tallies.Sum(t => t.StagesEnded) > kills / 2, "the profiles hardly grew");
 
         // And the real program starts on every profile the kills left behind.
         foreach (var p in Enumerable.Range(0, Profiles))
@@ -67,7 +67,10 @@ public sealed class KilledGameTests : IDisposable
         IReadOnlyDictionary<string, PreferenceValue>? before = null;
         for (var round = 0; round < KillsPerProfile; round++)
         {
-            var (lines, errors) = await PlayChildRun.RunAndKill(Profile(p), random.Next(), TimeSpan.FromMilliseconds(random.Next(300, 3000)));
+            // One kill in four at a moment of the start-up (the first start's batch among them), the others in play.
+            var inStartUp = random.Next(4) == 0;
+            var (lines, errors) = await PlayChildRun.RunAndKill(Profile(p), random.Next(),
+                TimeSpan.FromMilliseconds(inStartUp ? random.Next(200, 2000) : random.Next(0, 3000)), afterTitle: !inStartUp);
             var ended = PlayChildRun.Ended(lines);
             var inFlight = PlayChildRun.InFlight(lines);
 

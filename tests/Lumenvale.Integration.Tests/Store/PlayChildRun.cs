@@ -19,13 +19,21 @@ internal static class PlayChildRun
         return last is not null && last.StartsWith("start ", StringComparison.Ordinal) ? last[6..] : null;
     }
 
-    /// <summary>Plays on the profile and kills the game after <paramref name="after"/>; what it printed before it died.</summary>
-    public static async Task<(List<string> Lines, List<string> Errors)> RunAndKill(string profile, int seed, TimeSpan after)
+    /// <summary>
+    /// Plays on the profile and kills the game <paramref name="after"/> its start, or, with
+    /// <paramref name="afterTitle"/>, after its title came (so that a slow machine's start-up does not take every
+    /// kill); what it printed before it died.
+    /// </summary>
+    public static async Task<(List<string> Lines, List<string> Errors)> RunAndKill(string profile, int seed, TimeSpan after, bool afterTitle = false)
     {
         using var child = new Process { StartInfo = ChildStartInfo(profile, seed) };
+        var title = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         child.Start();
-        var output = ReadLines(child.StandardOutput);
-        var errors = ReadLines(child.StandardError);
+        var output = ReadLines(child.StandardOutput, title);
+        var errors = ReadLines(child.StandardError, null);
+        if (afterTitle)
+            await Task.WhenAny(title.Task, child.WaitForExitAsync()).WaitAsync(ChildTimeout);
+
         // Waiting for an exit that should not come is the random moment's clock.
         if (child.WaitForExit(after))
             throw new InvalidOperationException($"the game ended by itself ({child.ExitCode}):\n" + string.Join("\n", await errors));
@@ -34,11 +42,17 @@ internal static class PlayChildRun
         return (await output.WaitAsync(ChildTimeout), await errors.WaitAsync(ChildTimeout));
     }
 
-    private static async Task<List<string>> ReadLines(StreamReader reader)
+    private static async Task<List<string>> ReadLines(StreamReader reader, TaskCompletionSource? title)
     {
         var lines = new List<string>();
         while (await reader.ReadLineAsync() is { } line)
+        {
             lines.Add(line);
+            if (line == "title")
+                title?.TrySetResult();
+        }
+
+        title?.TrySetResult();
         return lines;
     }
 
