@@ -9,6 +9,7 @@ namespace Lumenvale.Integration.Tests.Store;
 /// The real program started on profiles whose store is damaged or out of reach in each way a player's can be: it
 /// starts, keeps what can be kept, tells the player what it must, and "prefs dump" before it changes nothing.
 /// </summary>
+[Collection(StoreProcesses.Name)]
 public sealed class DamagedStoreTests : IDisposable
 {
     private const string Notice = "UI Root/Middle/StoreNoticeDialog";
@@ -117,7 +118,7 @@ public sealed class DamagedStoreTests : IDisposable
 
                 // The game killed while it plays and saves, and its journal lost afterwards: every stage it reported
                 // saved must still be there.
-                var (lines, _) = PlayChildRun.RunAndKill(Profile, 11, TimeSpan.FromSeconds(3)).GetAwaiter().GetResult();
+                var (lines, _) = PlayChildRun.RunAndKill(Profile, 11, TimeSpan.FromMilliseconds(300), afterEnds: 3).GetAwaiter().GetResult();
                 File.Delete(StorePath + "-wal");
                 File.Delete(StorePath + "-shm");
                 var ended = PlayChildRun.Ended(lines);

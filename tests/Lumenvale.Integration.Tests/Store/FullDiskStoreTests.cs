@@ -4,6 +4,7 @@ using Lumenvale.Engine.Persistence;
 namespace Lumenvale.Integration.Tests.Store;
 
 /// <summary>The store on a real disk that runs full: the file is kept, saves wait and say why, and land once there is room.</summary>
+[Collection(StoreProcesses.Name)]
 public sealed class FullDiskStoreTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lumenvale-fulldisk-");

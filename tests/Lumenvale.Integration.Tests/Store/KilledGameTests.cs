@@ -10,6 +10,7 @@ namespace Lumenvale.Integration.Tests.Store;
 /// each run: after every kill each batch is whole, nothing saved is lost, and the game starts again on the profile.
 /// Several profiles are played side by side to keep the suite short.
 /// </summary>
+[Collection(StoreProcesses.Name)]
 public sealed class KilledGameTests : IDisposable
 {
     private const int Profiles = 4;

@@ -22,17 +22,17 @@ internal static class PlayChildRun
     /// <summary>
     /// Plays on the profile and kills the game <paramref name="after"/> its start, or, with
     /// <paramref name="afterTitle"/>, after its title came (so that a slow machine's start-up does not take every
-    /// kill); what it printed before it died.
+    /// kill), or after it reported <paramref name="afterEnds"/> stage ends; what it printed before it died.
     /// </summary>
-    public static async Task<(List<string> Lines, List<string> Errors)> RunAndKill(string profile, int seed, TimeSpan after, bool afterTitle = false)
+    public static async Task<(List<string> Lines, List<string> Errors)> RunAndKill(string profile, int seed, TimeSpan after, bool afterTitle = false, int afterEnds = 0)
     {
         using var child = new Process { StartInfo = ChildStartInfo(profile, seed) };
-        var title = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var ready = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         child.Start();
-        var output = ReadLines(child.StandardOutput, title);
-        var errors = ReadLines(child.StandardError, null);
-        if (afterTitle)
-            await Task.WhenAny(title.Task, child.WaitForExitAsync()).WaitAsync(ChildTimeout);
+        var output = ReadLines(child.StandardOutput, ready, afterTitle ? "title" : "end ", afterTitle ? 1 : afterEnds);
+        var errors = ReadLines(child.StandardError, null, "", 0);
+        if (afterTitle || afterEnds > 0)
+            await Task.WhenAny(ready.Task, child.WaitForExitAsync()).WaitAsync(ChildTimeout);
 
         // Waiting for an exit that should not come is the random moment's clock.
         if (child.WaitForExit(after))
@@ -42,17 +42,19 @@ internal static class PlayChildRun
         return (await output.WaitAsync(ChildTimeout), await errors.WaitAsync(ChildTimeout));
     }
 
-    private static async Task<List<string>> ReadLines(StreamReader reader, TaskCompletionSource? title)
+    /// <summary>All lines of the stream; <paramref name="ready"/> is set at the <paramref name="count"/>-th line starting with <paramref name="prefix"/>.</summary>
+    private static async Task<List<string>> ReadLines(StreamReader reader, TaskCompletionSource? ready, string prefix, int count)
     {
         var lines = new List<string>();
+        var seen = 0;
         while (await reader.ReadLineAsync() is { } line)
         {
             lines.Add(line);
-            if (line == "title")
-                title?.TrySetResult();
+            if (line.StartsWith(prefix, StringComparison.Ordinal) && ++seen >= count)
+                ready?.TrySetResult();
         }
 
-        title?.TrySetResult();
+        ready?.TrySetResult();
         return lines;
     }
 

@@ -3,6 +3,7 @@ using Lumenvale.Integration.Tests.Backup;
 namespace Lumenvale.Integration.Tests.Store;
 
 /// <summary>Two games on one profile would save over each other's progress: the second start says so and leaves.</summary>
+[Collection(StoreProcesses.Name)]
 public sealed class SecondGameTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lumenvale-second-");
