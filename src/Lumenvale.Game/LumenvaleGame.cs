@@ -38,6 +38,7 @@ public static class LumenvaleGame
 
         var store = new PreferenceStore(Path.Combine(context.Platform.DataFolder, PPManager.StoreFileName), log);
         world.Services.Set<IPreferenceStore>(store);
+        world.Services.Set<IPreferenceStoreHealth>(store);
         world.Services.Set(settings);
         if (localCloud is not null)
             world.Services.Set(localCloud);

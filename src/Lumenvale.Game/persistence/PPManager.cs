@@ -78,6 +78,7 @@ public sealed partial class PPManager : Component
         }
 
         World.Services.Set<IPreferenceStore>(_ownedStore);
+        World.Services.Set<IPreferenceStoreHealth>(_ownedStore);
         return _ownedStore;
     }
 
