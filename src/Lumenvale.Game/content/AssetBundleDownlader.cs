@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Lumenvale.Engine.Content;
 using Lumenvale.Engine.Core;
@@ -11,6 +12,7 @@ namespace Lumenvale.Game.Content;
 /// assets in them by package and asset name. Pictures are decoded once through the world's texture cache; pictures
 /// that no widget shows are let go whenever unused resources are released.
 /// </summary>
+[SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "A component releases what it owns in OnDestroy, which the world calls when it is destroyed.")]
 public partial class AssetBundleDownlader : Component
 {
     private const string LogLabel = "getABAsset";
