@@ -27,7 +27,7 @@ public static class GameScenes
         scenes.Register(GlobalData.Scene_InitApp, InitAppScene.Build);
         scenes.Register(GlobalData.Scene_Title, InterimScreens.Title);
         scenes.Register(GlobalData.Scene_Load, LoadScene.Build);
-        scenes.Register(GlobalData.Scene_MyPage, InterimScreens.MyPage);
+        scenes.Register(GlobalData.Scene_MyPage, Collections.Layout.MyPageLayout.Build);
         scenes.Register(GlobalData.Scene_StageSelect, InterimScreens.StageSelect);
         scenes.Register(GlobalData.Scene_StartStage, InterimScreens.StartStage);
         scenes.Register(GlobalData.Scene_Game, Story.StoryScene.Build);

@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Lumenvale.Engine.Core;
 using Lumenvale.Game.App;
-using Lumenvale.Game.Persistence;
 using Lumenvale.Game.UI.Layout;
 
 namespace Lumenvale.Game.Scenes;
@@ -28,20 +26,6 @@ public static partial class InterimScreens
     private static Choice Primary(string name, string caption, string operation) => new(name, caption, operation, ButtonStyle.Primary);
 
     private static Choice Secondary(string name, string caption, string operation) => new(name, caption, operation, ButtonStyle.Secondary);
-
-    public static void MyPage(World world)
-    {
-        var pp = PPManager.instance;
-        var tickets = string.Create(CultureInfo.InvariantCulture, $"チケット  {pp.GetInt(PPKey.Ticket_Free)} + {pp.GetInt(PPKey.Ticket_Stock)}　　コイン  {pp.GetInt(PPKey.Game_Coin)}");
-        var name = AppManager.instance?.GetPlayerName() ?? "";
-        Page(world, new InterimScreenManager { BgmName = "a_title" }, "マイページ", tickets,
-            (name.Length > 0 ? $"ようこそ、{name}さん。" : "ようこそ。") + "\n今日はどのお話を読みますか？",
-            Primary("Btn_Story", "ストーリーを読む", nameof(MainSceneManager.Call_MoveStageSelect)),
-            Primary("Btn_Gallery", "ギャラリー", nameof(MainSceneManager.Call_MoveSceneGallery)),
-            Primary("Btn_Archive", "アーカイブ", nameof(MainSceneManager.Call_MoveSceneArchive)),
-            Primary("Btn_SpecialStory", "スペシャルストーリー", nameof(MainSceneManager.Call_MoveSpecialStory)),
-            Secondary("Btn_Title", "タイトルへ", nameof(MainSceneManager.Call_MoveSceneTitle)));
-    }
 
     public static void StageSelect(World world) =>
         Page(world, new InterimScreenManager { BgmName = "a_title" }, "ストーリー", "つぎに読むお話  " + InterimScreenManager.NextStageId(),
