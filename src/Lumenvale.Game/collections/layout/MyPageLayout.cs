@@ -65,6 +65,7 @@ public static class MyPageLayout
         plate.CallsSceneManager(nameof(SM_MyPage.Call_MyPageViewOption));
         plate.ClickSound = null;
         manager.oLabelPlayerName = Ui.Text(plate.GameObject, "Label_Name", "", new Vector2(0, 10), new Vector2(290, 40), new TextStyle(28, Palette.OnAccent, Bold: true, Outline: Palette.DeepRose), 22);
+        manager.oLabelPlayerName.ParseMarkup = false;
         Ui.Text(plate.GameObject, "Label_Caption", "ステータスを見る ▸", new Vector2(0, -24), new Vector2(290, 24), new TextStyle(18, Palette.OnAccent), 22);
     }
 
@@ -78,6 +79,7 @@ public static class MyPageLayout
         Ui.Shape(ready, "Back", skin.Pill, Vector2.Zero, new Vector2(176, 46), Palette.Rose, 24);
         Ui.Text(ready, "Label", "ひける！", new Vector2(0, 1), new Vector2(160, 36), new TextStyle(24, Palette.OnAccent, Bold: true), 25);
         ready.SetActive(false);
+        manager.oSpriteGachaOK = ready;
 
         var timer = Ui.Node(gacha.GameObject, "Timer", new Vector2(0, -GachaSize.Y / 2 - 8));
         Ui.Shape(timer, "Back", skin.Pill, Vector2.Zero, new Vector2(200, 44), new Color(0.24f, 0.18f, 0.26f, 0.82f), 24);
