@@ -32,8 +32,8 @@ public static class GameScenes
         scenes.Register(GlobalData.Scene_StartStage, InterimScreens.StartStage);
         scenes.Register(GlobalData.Scene_Game, Story.StoryScene.Build);
         scenes.Register(GlobalData.Scene_StateClear, InterimScreens.StateClear);
-        scenes.Register(GlobalData.Scene_Archive, InterimScreens.Archive);
-        scenes.Register(GlobalData.Scene_Gallery, InterimScreens.Gallery);
+        scenes.Register(GlobalData.Scene_Archive, Collections.Layout.ArchiveLayout.Build);
+        scenes.Register(GlobalData.Scene_Gallery, Collections.Layout.GalleryLayout.Build);
         scenes.Register(GlobalData.Scene_SpecialStory, InterimScreens.SpecialStory);
         scenes.Register(GlobalData.Scene_EndCredits, InterimScreens.EndCredits);
     }

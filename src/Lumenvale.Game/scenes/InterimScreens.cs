@@ -45,16 +45,6 @@ public static partial class InterimScreens
             Primary("Btn_MyPage", "マイページへ", nameof(MainSceneManager.Call_MoveSceneMyPage)),
             Secondary("Btn_Title", "タイトルへ", nameof(MainSceneManager.Call_MoveSceneTitle)));
 
-    public static void Archive(World world) =>
-        Page(world, new InterimScreenManager { BgmName = "a_title" }, "アーカイブ", "集めたカードとアイテム",
-            "物語の中で手にしたものが\nここに並びます。",
-            Secondary("Btn_MyPage", "マイページへ", nameof(MainSceneManager.Call_MoveSceneMyPage)));
-
-    public static void Gallery(World world) =>
-        Page(world, new InterimScreenManager { BgmName = "a_gallery" }, "ギャラリー", "キャラクター・スチル・ミュージック",
-            "出会った人たちと\n思い出の一枚を見返せます。",
-            Secondary("Btn_MyPage", "マイページへ", nameof(MainSceneManager.Call_MoveSceneMyPage)));
-
     public static void SpecialStory(World world) =>
         Page(world, new InterimScreenManager { BgmName = "a_title" }, "スペシャルストーリー", "本編のその後のお話",
             "エンディングを迎えると\n特別なお話が読めるようになります。",

@@ -8,5 +8,8 @@ public static class CollectionTemplates
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(SM_MyPage.MyPageViewTemplate, MyPageViewLayout.Build);
+        GalleryCells.Register(templates);
+        GalleryViews.Register(templates);
+        ArchiveLayout.Register(templates);
     }
 }
