@@ -55,7 +55,7 @@ public static class GalleryLayout
         gallery.Pages.Add(stills);
 
         var music = Page(view, "Music", out var musicScroll);
-        var rows = Ui.Node(musicScroll.GameObject, "Table", new Vector2(0, (ListSize.Y / 2) - 90));
+        var rows = Ui.Node(musicScroll.GameObject, "Table", new Vector2(-(GalleryCells.TrackSize.X / 2) - 2, (ListSize.Y / 2) - 10));
         var table = rows.AddComponent(new Table { Columns = 1, Padding = new Vector2(0, 6) });
         var loading = Loading(music);
         gallery.oBGMViewController = music.AddComponent(new BGMViewController { oGrid = table, oLoadingView = loading });
