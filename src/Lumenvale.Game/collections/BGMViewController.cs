@@ -89,14 +89,12 @@ public sealed class BGMViewController : CollectionList
         mScrollView?.ResetPosition();
     }
 
+    /// <summary>Takes the offer row away once full playback is bought: the list is laid out again without it.</summary>
     public void RemoveHeaderView()
     {
         if (mHeaderTableView is null)
             return;
-        World.DestroyImmediate(mHeaderTableView);
-        mHeaderTableView = null;
-        oGrid?.Reposition();
-        mScrollView?.ResetPosition();
+        SetupBGMView();
     }
 
     /// <summary>Stops whichever row plays.</summary>

@@ -35,7 +35,7 @@ public static class HelpLayouts
             var skin = UiSkin.Of(world);
             Ui.Shape(page, "Halo", skin.Circle, new Vector2(0, 130), new Vector2(220, 220), Palette.CoralLight.WithAlpha(0.55f), 12);
             UiPicture.Add(page, "Picture", picture, new Vector2(0, 130), new Vector2(150, picture.StartsWith("header", StringComparison.Ordinal) ? 96 : 150), 13);
-            Ui.Text(page, "Text", text, new Vector2(0, -110), new Vector2(540, 220), TextStyle.Body, 14);
+            Ui.Text(page, "Text", text, new Vector2(0, -110), new Vector2(550, 220), new TextStyle(23, Palette.Text, LineSpacing: 10), 14);
             view.Pages.Add(page);
         }
 
