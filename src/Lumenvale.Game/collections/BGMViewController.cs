@@ -39,7 +39,7 @@ public sealed class BGMViewController : CollectionList
     protected override void Build() => SetupBGMView();
 
     public IEnumerable<BGMCellController> Cells =>
-        oGrid?.GameObject.Children.Select(c => c.GetComponent<BGMCellController>()).OfType<BGMCellController>() ?? [];
+        oGrid?.GameObject.Children.Where(c => !c.IsDestroying).Select(c => c.GetComponent<BGMCellController>()).OfType<BGMCellController>() ?? [];
 
     protected override void Awake()
     {

@@ -110,6 +110,7 @@ public sealed class MusicTests
 
         Assert.Null(list.mHeaderTableView);
         Assert.Equal((1, 0), (game.SavedValues()["Gallery.BGM"].Integer, game.SavedValues()["Game.Coin"].Integer));
+        row = list.Cells.First();
         row.oToggle!.Value = true;
         game.Host.Advance(2.1f);
         Assert.Equal("0:04", row.oLabelTimer!.Text);
