@@ -57,6 +57,8 @@ public static class LumenvaleGame
         DialogTemplates.Register(world.Templates);
         ContentTemplates.Register(world.Templates);
         MetaTemplates.Register(world.Templates);
+        Collections.Layout.CollectionTemplates.Register(world.Templates);
+        SettingTemplates.Register(world.Templates);
         Presentation.Layout.PresentationTemplates.Register(world.Templates);
         context.Background = Engine.Rendering.Color.Black;
         world.LoadScene(GlobalData.Scene_InitApp);

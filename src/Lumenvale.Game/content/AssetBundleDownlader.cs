@@ -62,9 +62,9 @@ public partial class AssetBundleDownlader : Component
             assetBundleCache.Close(assetBundleInfoList[index].assetBundleName);
     }
 
-    /// <summary>The first list entry with that name; -1 when none.</summary>
+    /// <summary>The first list entry with that name, whatever the case of its letters ("Archive" is "archive"); -1 when none.</summary>
     public int GetPackageIndex(string? assetBundleName) =>
-        assetBundleName is null ? -1 : assetBundleInfoList.FindIndex(i => string.Equals(i.assetBundleName, assetBundleName, StringComparison.Ordinal));
+        assetBundleName is null ? -1 : assetBundleInfoList.FindIndex(i => string.Equals(i.assetBundleName, assetBundleName, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>One asset of a package by its asset name; an unknown package name reads package 0. Null, logged, when missing.</summary>
     public T? getABAsset<T>(string assetBundleName, string key)
