@@ -37,10 +37,8 @@ public sealed partial class MonoGameHost : Game
         _options = options;
         _configure = configure;
         _log = options.Log ?? new ConsoleLog();
-        if (options.FixedFrameSeconds is not null)
-            _timeSource = _fixedClock = new ManualClock();
-        else
-            _timeSource = new StopwatchTimeSource();
+        _fixedClock = options.FixedFrameSeconds is not null ? new ManualClock() : null;
+        _timeSource = _fixedClock is not null ? _fixedClock : new StopwatchTimeSource();
 
         _graphics = new GraphicsDeviceManager(this)
         {

@@ -64,6 +64,7 @@ public sealed partial class World
         }
         catch (Exception ex)
         {
+            // Every callback runs isolated: whatever it throws ends that step only, and the frame goes on.
             ReportException(owner, callback, ex);
         }
     }
@@ -80,6 +81,7 @@ public sealed partial class World
         }
         catch (Exception ex)
         {
+            // As above: the exception ends this callback only.
             ReportException(owner, callback, ex);
         }
     }
