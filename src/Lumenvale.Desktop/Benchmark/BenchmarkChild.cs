@@ -8,7 +8,6 @@ using Lumenvale.Engine.Time;
 using Lumenvale.Engine.Tweens;
 using Lumenvale.Game;
 using Lumenvale.Game.App;
-using Lumenvale.Game.App.Scripting;
 using Lumenvale.Game.Presentation;
 using Lumenvale.Game.Story;
 
@@ -27,19 +26,8 @@ public static class BenchmarkChild
     public const string StartButton = "UI Root/Content/Btn_Start";
     public const string TapIndicator = "UI Root/TalkCommon/" + TypingText.TapIndicatorName;
 
-    /// <summary>From the title to the first stage: through the hub, the story list and the stage card (the watch does the rest).</summary>
-    public const string StoryScript = """
-        until-scene Title 60
-        tap UI Root/Content/Btn_Start
-        until-scene MyPage 30
-        tap UI Root/Content/Btn_Story
-        until-scene StageSelect 30
-        tap UI Root/Content/Btn_Read
-        until-scene StartStage 30
-        tap UI Root/Content/Btn_Start
-        until-scene Game 30
-        wait 3600
-        """;
+    /// <summary>The stage the story figures are taken on: the first, opened from the title as the story bot opens a stage.</summary>
+    public const string Stage = "c1-01";
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
@@ -61,9 +49,7 @@ public static class BenchmarkChild
                 return StartHeadless(options, log, Say);
             case "story":
                 StoryWatch? watch = null;
-                var code = WindowRun.Run(options, GameScript.Parse(StoryScript), log, errors, host => (watch = new StoryWatch(host, phaseSeconds, Say)).Attach());
-
-                // The script only leads to the story; the watch ends the run, before the script's last wait.
+                var code = WindowRun.Run(options, null, log, errors, host => (watch = new StoryWatch(host, phaseSeconds, Say)).Attach());
                 return watch is { Done: true } ? 0 : code == 0 ? 1 : code;
             default:
                 errors.WriteLine("Lumenvale: unknown benchmark role " + args[0]);
@@ -136,7 +122,7 @@ public static class BenchmarkChild
         private readonly double _phase;
         private readonly Action<string, object> _say;
         private readonly List<double> _steps = [];
-        private int _stage;
+        private int _stage = -1;
         private double _phaseEnds;
         private long _framesAtStart;
         private long _drawnAtStart;
@@ -163,6 +149,15 @@ public static class BenchmarkChild
                 _steps.Add(host.LastStepSeconds);
             switch (_stage)
             {
+                case -1:
+                    // Straight from the title into the stage, past the hub's screens, which change more often than the story.
+                    if (!TitleTakesInput(world) || AppManager.instance is not { } app
+                        || world.FindWithTag(MainSceneManager.SceneManagerTag)?.GetComponent<MainSceneManager>() is not { } manager)
+                        return;
+                    app.SetPlayingStageData(Stage, 0);
+                    manager.Call_MoveSceneGame();
+                    _stage = 0;
+                    break;
                 case 0:
                     // Settled on a line with a blinking character: the indicator shows. The opening roll, a line still
                     // typing and a line without a character are tapped on, as a reader would.
