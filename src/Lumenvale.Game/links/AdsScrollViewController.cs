@@ -138,7 +138,9 @@ public sealed class AdsScrollViewController : ExtendedBehavior
             var children = goGrid?.GetComponent<Grid>()?.ArrangedChildren();
             if (children is null || children.Count == 0 || _centre is null)
                 yield break;
-            _centre.CenterOn(children[(currentScreenNum + 1) % children.Count]);
+            // From the banner being centred, which is the current one once its spring has arrived.
+            var from = _centre.CenteredObject?.GetComponent<AdsObject>()?.tag ?? currentScreenNum;
+            _centre.CenterOn(children[(from + 1) % children.Count]);
         }
     }
 
