@@ -88,8 +88,9 @@ public sealed class PointerTracker
         state.PointerDown = _down;
         state.PointerPosition = toCanvas(position);
         state.PointerInside = _inside || _down;
-        state.WheelDelta = _wheel;
-        state.SecondaryClick = _secondary;
+        // Added to what is there: a play script may have turned the wheel or clicked for this frame too.
+        state.WheelDelta += _wheel;
+        state.SecondaryClick |= _secondary;
         _wheel = 0;
         _secondary = false;
     }

@@ -31,6 +31,7 @@ public static class InitAppScene
         world.CreateObject(nameof(SocialManager)).AddComponent<SocialManager>();
         world.CreateObject(nameof(OrvoAdsData)).AddComponent<OrvoAdsData>();
         world.CreateObject(nameof(DevConnector)).AddComponent<DevConnector>();
+        world.CreateObject(nameof(ScreenshotKey)).AddComponent<ScreenshotKey>();
 
         world.CreateObject(nameof(InitScene)).AddComponent<InitScene>();
         SceneFrame.Build(world, new SM_InitApp(), fadeIn: false);
