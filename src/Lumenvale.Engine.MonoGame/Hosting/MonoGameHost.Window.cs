@@ -23,6 +23,7 @@ public sealed partial class MonoGameHost
     private (int Width, int Height)? _sizeRequested;
     private Microsoft.Xna.Framework.Point? _windowedPosition;
     private Microsoft.Xna.Framework.Point? _placeAt;
+    private int _placeCheckFrames;
     private bool _settingsDirty;
     private int _framesSinceChange;
 
@@ -102,6 +103,8 @@ public sealed partial class MonoGameHost
                 Window.Position = place;
         }
 
+        _placeCheckFrames = PlaceCheckFrames;
+
         SdlLibrary.Calls?.SetWindowMinimumSize(Window.Handle, MinimumWindowWidth, MinimumWindowHeight);
         var pp = GraphicsDevice.PresentationParameters;
         _lastWidth = pp.BackBufferWidth;
@@ -147,7 +150,10 @@ public sealed partial class MonoGameHost
             _framesSinceChange = 0;
         }
 
-        if (!_graphics.IsFullScreen && Window.Position is var position && position != _windowedPosition && position != Microsoft.Xna.Framework.Point.Zero)
+        if (_placeCheckFrames > 0 && --_placeCheckFrames == 0)
+            TakePlacement();
+        if (_placeCheckFrames == 0 && !_graphics.IsFullScreen && Window.Position is var position && position != _windowedPosition
+            && position != Microsoft.Xna.Framework.Point.Zero)
         {
             _windowedPosition = position;
             _settingsDirty = true;
@@ -157,6 +163,20 @@ public sealed partial class MonoGameHost
         Context.Canvas.Resize(width, height);
         if (_settingsDirty && ++_framesSinceChange >= SettleFrames)
             SaveWindowSettings();
+    }
+
+    // Frames after the start before the placed window is looked at again: the window manager has mapped it by then.
+    private const int PlaceCheckFrames = 10;
+
+    /// <summary>
+    /// Takes the mapped window's position as the one it has, without writing it down: a window manager may report the
+    /// placed window a title bar away from the asked position, and only the player's own moves are remembered, so
+    /// that restarts do not creep across the screen.
+    /// </summary>
+    private void TakePlacement()
+    {
+        if (!_graphics.IsFullScreen)
+            _windowedPosition = Window.Position;
     }
 
     private void SwitchFullScreen()
