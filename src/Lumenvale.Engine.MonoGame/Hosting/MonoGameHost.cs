@@ -107,10 +107,7 @@ public sealed partial class MonoGameHost : Game
         // Minimised or in the background, the game stands still: its timers, typing and automatic mode wait for the
         // player, and the first frame back counts as one short frame.
         if (_paused)
-        {
-            SuppressDraw();
             return;
-        }
 
         FeedInput(_context);
         _context.World.Step();
