@@ -98,7 +98,7 @@ public sealed class OrvoAdsData : SingletonMB<OrvoAdsData>
     private void ShowDefaultList()
     {
         var bytes = GameResources.Folder.LoadBytes(DefaultListPath);
-        var list = bytes.IsSuccess ? BannerList.Parse(bytes.Value) : null;
+        var list = bytes.Succeeded ? BannerList.Parse(bytes.Value) : null;
         if (list is not { IsValid: true })
         {
             World.Log.Error("OrvoAdsData the shipped banner list >> " + (list?.Error ?? bytes.Error));

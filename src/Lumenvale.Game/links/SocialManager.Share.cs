@@ -82,7 +82,7 @@ public sealed partial class SocialManager
                 yield break;
             }
 
-            if (!read.IsCompletedSuccessfully || !read.Result.IsSuccess)
+            if (!read.IsCompletedSuccessfully || !read.Result.Succeeded)
             {
                 World.Log.Error("call_SNS picture >> " + MainPath + picture + " >> " + (read.Exception?.GetBaseException().Message ?? read.Result.Error));
                 SNSshareFlg = true;
