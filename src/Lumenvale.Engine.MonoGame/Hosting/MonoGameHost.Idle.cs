@@ -73,6 +73,20 @@ public sealed partial class MonoGameHost
     /// <summary>After a step: draws the frame only when it changed, and decides whether the next step can wait.</summary>
     private void EndStep()
     {
+        var draw = FrameNeedsDrawing();
+        LastStepSeconds = _timeSource.ElapsedSeconds - _stepStarted;
+        PlanIdle(draw);
+        if (_options.FrameTrace)
+            Trace(draw);
+        if (draw)
+            return;
+        SuppressDraw();
+        EndFrame();
+    }
+
+    /// <summary>Prepares the frame; true when it must be drawn (it changed, the window was resized, or every frame is drawn).</summary>
+    private bool FrameNeedsDrawing()
+    {
         var context = _context!;
         var pp = GraphicsDevice.PresentationParameters;
         if (pp.BackBufferWidth != _lastBackBufferWidth || pp.BackBufferHeight != _lastBackBufferHeight)
@@ -82,15 +96,7 @@ public sealed partial class MonoGameHost
             context.Invalidate();
         }
 
-        var draw = context.PrepareFrame() || _options.DrawStillFrames;
-        LastStepSeconds = _timeSource.ElapsedSeconds - _stepStarted;
-        PlanIdle(draw);
-        if (_options.FrameTrace)
-            Trace(draw);
-        if (draw)
-            return;
-        SuppressDraw();
-        EndFrame();
+        return context.PrepareFrame() || _options.DrawStillFrames;
     }
 
     private void PlanIdle(bool drawing)

@@ -17,7 +17,8 @@ namespace Lumenvale.Engine.MonoGame.Hosting;
 /// host.Run();</code>
 /// Each frame: window changes are taken in, input is handed over, the world steps once, and the frame is drawn when it
 /// changed; an idle screen waits for input or its next timer (see MonoGameHost.Idle.cs).
-/// Closing the window quits the world; losing focus pauses the application and regaining it resumes.
+/// Closing the window quits the world; losing focus pauses the application (the world does not step until it comes
+/// back) and regaining it resumes.
 /// </summary>
 public sealed partial class MonoGameHost : Game
 {
@@ -100,6 +101,21 @@ public sealed partial class MonoGameHost : Game
         WaitWhileIdle();
         _fixedClock?.Advance(_options.FixedFrameSeconds!.Value);
         UpdateWindow();
+
+        // Minimised or in the background, the game stands still: its timers, typing and automatic mode wait for the
+        // player, and the first frame back counts as one short frame.
+        if (_paused)
+        {
+            // Nothing steps, so nothing changes: the frame is drawn again only when the window asks for it.
+            if (!FrameNeedsDrawing())
+            {
+                SuppressDraw();
+                EndFrame();
+            }
+
+            return;
+        }
+
         FeedInput(_context);
         _context.World.Step();
         ApplyFrameRate();

@@ -39,4 +39,6 @@ public sealed class HeadlessRenderer : IRenderer
     }
 
     public bool SaveScreenshot(string path) => false;
+
+    public bool SaveFrame(string path) => false;
 }
