@@ -3,6 +3,7 @@ using Lumenvale.Engine.Hosting;
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Meta;
+using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Story.Bot;
 
@@ -62,24 +63,76 @@ public sealed partial class BotGame : IDisposable
         return WaitForScene(leadsTo);
     }
 
+    /// <summary>The stage a player would read next: an unfinished stage first, then the next one, then the first.</summary>
+    public static string NextStageId()
+    {
+        var pp = PPManager.instance;
+        var playing = pp.GetString(PPKey.Playing_CsvName);
+        if (playing.Length > 0)
+            return playing;
+        var next = pp.GetString(PPKey.Playing_NextCsvName);
+        return next.Length > 0 ? next : "c1-01";
+    }
+
     /// <summary>
-    /// From the title through the hub and the story list to the story, as a player opens the next stage: title start,
-    /// hub "story", list "read", and the stage card's start when the stage opens a chapter.
+    /// From the title through the hub and the stage select to the story, as a player opens the next stage: title
+    /// start, hub "story", the stage's book, its stage button, the ticket dialog's play button, and the stage card's
+    /// tap when the stage opens a chapter. A stock ticket is put in first when the player holds none, so that the
+    /// walk never stops at an empty ticket dialog.
     /// </summary>
     public bool OpenNextStageThroughScreens()
     {
+        var stage = NextStageId();
         if (Scene != GlobalData.Scene_MyPage && !(Scene == GlobalData.Scene_Title && TapButton("Btn_Start", GlobalData.Scene_MyPage)))
             return false;
         if (!TapButton("Btn_Story", GlobalData.Scene_StageSelect))
             return false;
-        var path = Content + "Btn_Read";
-        if (!Host.RunUntil(() => !World.IsSceneLoadPending && World.Find(path) is not null && !Blocked, 10, Step))
+        if (Store.GetInt(PPKey.Ticket_Free) <= 0 && Store.GetInt(PPKey.Ticket_Stock) <= 0)
+        {
+            Store.SetInt(PPKey.Ticket_Stock, 1);
+            Store.Save();
+        }
+
+        var book = Navigation.ChapterList.GetChapterBookNo(stage);
+        var cell = Content + "ChappterSelect/UIScrollview/Grid/Book" + (book + 1).ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
+        if (book < 0 || !TapInScroll(cell))
             return false;
-        Host.Tap(path);
+        var button = "UI Root/Middle/StageSelect/UIScrollview/StgSelect-" + (book + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/Stage_" + stage;
+        if (!Host.RunUntil(() => World.Find(button) is not null && !Blocked && IsStill(World.Find("UI Root/Middle/StageSelect")), 10, Step) || !TapInScroll(button))
+            return false;
+        const string play = "UI Root/Middle/StageSelect/goTicket/TicketView/Sprite_Popup/Btn_Ticket";
+        if (!Host.RunUntil(() => World.Find(play) is not null && !Blocked, 10, Step))
+            return false;
+        Host.Advance(0.5f, Step);
+        Host.Tap(play);
         if (!Host.RunUntil(() => !World.IsSceneLoadPending && Scene is GlobalData.Scene_StartStage or GlobalData.Scene_Game, 20, Step))
             return false;
-        return Scene == GlobalData.Scene_Game || TapButton("Btn_Start", GlobalData.Scene_Game);
+        if (Scene == GlobalData.Scene_Game)
+            return true;
+        const string tap = "UI Root/Middle/TapArea";
+        if (!Host.RunUntil(() => World.Find(tap) is not null && !Blocked, 10, Step))
+            return false;
+        Host.Tap(tap);
+        return WaitForScene(GlobalData.Scene_Game);
     }
+
+    /// <summary>Scrolls the list that holds <paramref name="path"/> until it stands in the list's middle, then taps it.</summary>
+    private bool TapInScroll(string path)
+    {
+        if (World.Find(path) is not { } target)
+            return false;
+        if (target.GetComponentInParent<Engine.UI.ScrollView>() is { } scroll)
+        {
+            var at = Engine.UI.Bounds.Relative(scroll.GameObject, target);
+            var window = scroll.Window;
+            scroll.MoveRelative(new System.Numerics.Vector2(0, (window.Y + (window.Height / 2)) - (at.Y + (at.Height / 2))));
+            Host.Advance(Step, Step);
+        }
+
+        return Host.Tap(path);
+    }
+
+    private static bool IsStill(GameObject? go) => go?.GetComponent<Engine.Tweens.TweenPosition>() is not { IsPlaying: true };
 
     /// <summary>Starts a stage directly through the story engine (no screen offers a replay of an earlier stage).</summary>
     public bool OpenStageDirectly(string stage)
