@@ -54,6 +54,7 @@ public static class LumenvaleGame
         DialogTemplates.Register(world.Templates);
         ContentTemplates.Register(world.Templates);
         MetaTemplates.Register(world.Templates);
+        Navigation.Layout.NavigationTemplates.Register(world.Templates);
         Presentation.Layout.PresentationTemplates.Register(world.Templates);
         context.Background = Engine.Rendering.Color.Black;
         world.LoadScene(GlobalData.Scene_InitApp);

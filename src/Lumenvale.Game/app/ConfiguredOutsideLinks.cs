@@ -21,6 +21,10 @@ public sealed class ConfiguredOutsideLinks : IOutsideLinks
 
     public void OpenCommercialTransactionsNotice() => Open(_settings.CommercialNoticeUrl);
 
+    public void OpenPrivacyPolicy() => Open(_settings.PrivacyPolicyUrl);
+
+    public void OpenContactPage() => Open(_settings.ContactUrl);
+
     private void Open(string url)
     {
         _log.Info("OpenURL >> " + url);

@@ -43,24 +43,6 @@ public static partial class InterimScreens
             Secondary("Btn_Title", "タイトルへ", nameof(MainSceneManager.Call_MoveSceneTitle)));
     }
 
-    public static void StageSelect(World world) =>
-        Page(world, new InterimScreenManager { BgmName = "a_title" }, "ストーリー", "つぎに読むお話  " + InterimScreenManager.NextStageId(),
-            "しおりをはさんだところから\n続きを読みます。",
-            Primary("Btn_Read", "読む", nameof(InterimScreenManager.Call_StartNextStage)),
-            Secondary("Btn_MyPage", "マイページへ", nameof(MainSceneManager.Call_MoveSceneMyPage)));
-
-    public static void StartStage(World world) =>
-        Page(world, new InterimScreenManager(), "ステージスタート", GlobalData.sPlayingCsvName,
-            "幕が上がります。\n心の準備はいいですか？",
-            Primary("Btn_Start", "はじめる", nameof(MainSceneManager.Call_MoveSceneGame)),
-            Secondary("Btn_MyPage", "マイページへ", nameof(MainSceneManager.Call_MoveSceneMyPage)));
-
-    public static void StateClear(World world) =>
-        Page(world, new InterimScreenManager(), "ステージクリア", GlobalData.sPlayingCsvName,
-            "お話をひとつ読み終えました。\nおつかれさまでした。",
-            Primary("Btn_MyPage", "マイページへ", nameof(MainSceneManager.Call_MoveSceneMyPage)),
-            Secondary("Btn_Title", "タイトルへ", nameof(MainSceneManager.Call_MoveSceneTitle)));
-
     public static void Archive(World world) =>
         Page(world, new InterimScreenManager { BgmName = "a_title" }, "アーカイブ", "集めたカードとアイテム",
             "物語の中で手にしたものが\nここに並びます。",
@@ -70,17 +52,6 @@ public static partial class InterimScreens
         Page(world, new InterimScreenManager { BgmName = "a_gallery" }, "ギャラリー", "キャラクター・スチル・ミュージック",
             "出会った人たちと\n思い出の一枚を見返せます。",
             Secondary("Btn_MyPage", "マイページへ", nameof(MainSceneManager.Call_MoveSceneMyPage)));
-
-    public static void SpecialStory(World world) =>
-        Page(world, new InterimScreenManager { BgmName = "a_title" }, "スペシャルストーリー", "本編のその後のお話",
-            "エンディングを迎えると\n特別なお話が読めるようになります。",
-            Secondary("Btn_MyPage", "マイページへ", nameof(MainSceneManager.Call_MoveSceneMyPage)));
-
-    public static void EndCredits(World world) =>
-        Page(world, new InterimEndCreditsManager(), "エンドクレジット", "Lumenvale",
-            "物語・絵・音楽\nLumenvale 制作チーム\n\n最後まで読んでくれて、ありがとう。",
-            Primary("Btn_StartStage", "スタートへ", nameof(MainSceneManager.Call_MoveSceneStartStage)),
-            Secondary("Btn_Title", "タイトルへ", nameof(MainSceneManager.Call_MoveSceneTitle)));
 
     /// <summary>The common page: backdrop, a header card with heading and sub-line, a body card, the choices below.</summary>
     private static void Page(World world, InterimScreenManager manager, string heading, string subline, string body, params Choice[] choices)
