@@ -57,12 +57,12 @@ public static class StageSelectScreen
         // The page panel, waiting off the screen.
         var page = Ui.Node(frame.Middle, "StageSelect", new Vector2(OffRight, 0));
         page.AddComponent(new Panel { Depth = 10 });
-        var paper = Ui.Node(page, "Paper", new Vector2(0, -22));
-        Ui.Shape(paper, "Shadow", skin.Shadow, new Vector2(0, -10), new Vector2(700, 980), Palette.Shadow, 0);
-        Ui.Shape(paper, "Face", skin.Panel, Vector2.Zero, new Vector2(680, 956), StageSelectTemplates.Paper, 1);
-        Ui.Shape(paper, "Inner", skin.Panel, Vector2.Zero, new Vector2(650, 926), Color.FromHex("fdf1e2"), 2);
-        var pageScroll = Ui.Node(page, "UIScrollview", new Vector2(0, -22));
-        pageScroll.AddComponent(new Panel { Depth = 12, Clipping = true, ClipSize = new Vector2(660, 916) });
+        var paper = Ui.Node(page, "Paper", new Vector2(0, -8));
+        Ui.Shape(paper, "Shadow", skin.Shadow, new Vector2(0, -10), new Vector2(696, 940), Palette.Shadow, 0);
+        Ui.Shape(paper, "Face", skin.Panel, Vector2.Zero, new Vector2(680, 916), StageSelectTemplates.Paper, 1);
+        Ui.Shape(paper, "Inner", skin.Panel, Vector2.Zero, new Vector2(650, 886), Color.FromHex("fdf1e2"), 2);
+        var pageScroll = Ui.Node(page, "UIScrollview", new Vector2(0, -8));
+        pageScroll.AddComponent(new Panel { Depth = 12, Clipping = true, ClipSize = new Vector2(660, 876) });
         pageScroll.AddComponent(new ScrollView { Movement = ScrollMovement.Vertical });
         Ui.Node(page, SM_StageSelect.TicketParentName).AddComponent(new Panel { Depth = 100 });
         manager.goStageSelect = page;

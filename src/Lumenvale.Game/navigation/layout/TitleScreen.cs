@@ -45,7 +45,7 @@ public static class TitleScreen
         var logo = TitleLogo.Build(content, title);
         if (art.Picture("UI/title_logo.png") is { } painted && logo.GameObject.Find("Logo") is { } logoNode)
         {
-            foreach (var text in new[] { "Title", "Kana", "Line" })
+            foreach (var text in new[] { "Halo", "Title", "Kana", "Line" })
                 logoNode.Find(text)?.SetActive(false);
             Ui.Node(logoNode, "Painted", new Vector2(0, -30)).AddComponent(new TextureWidget { Texture = painted, Size = new Vector2(640, 320), Depth = 5 });
             if (logo.GameObject.Find("Sub") is { } sub)
