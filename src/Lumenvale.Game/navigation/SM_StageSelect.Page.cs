@@ -88,13 +88,15 @@ public sealed partial class SM_StageSelect
         MoveScene(GlobalData.Scene_MyPage, MoveSceneDefaultWait);
     }
 
-    public void btn_Up_Clicked() => mScrollView?.MoveRelative(new Vector2(0, 50));
+    // The arrows name the way the view goes: "down" brings the books below into sight, so the content moves up.
 
-    public void btn_Down_Clicked() => mScrollView?.MoveRelative(new Vector2(0, -50));
+    public void btn_Up_Clicked() => mScrollView?.MoveRelative(new Vector2(0, -50));
 
-    public void btn_Up01_Clicked() => mStageSelectScrollview?.MoveRelative(new Vector2(0, 50));
+    public void btn_Down_Clicked() => mScrollView?.MoveRelative(new Vector2(0, 50));
 
-    public void btn_Down01_Clicked() => mStageSelectScrollview?.MoveRelative(new Vector2(0, -50));
+    public void btn_Up01_Clicked() => mStageSelectScrollview?.MoveRelative(new Vector2(0, -50));
+
+    public void btn_Down01_Clicked() => mStageSelectScrollview?.MoveRelative(new Vector2(0, 50));
 
     public void btn_Left01_Clicked() => mStageSelectScrollview?.MoveRelative(new Vector2(-50, 0));
 

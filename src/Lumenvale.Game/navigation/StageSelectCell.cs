@@ -51,10 +51,19 @@ public sealed class StageSelectCell : MyCustomCell
             Cover.Color = data.IsOpen ? Engine.Rendering.Color.White : StageSelectArt.ClosedTint;
         }
 
+        // The route books' plate is the dark ending face: their texts are drawn light on it.
+        var route = data.index > 7;
         if (LB_Title is not null)
+        {
             LB_Title.Text = data.IsOpen ? data.title : Closed;
+            LB_Title.Color = route ? StageSelectArt.RouteTitle : StageSelectArt.ChapterTitle;
+        }
+
         if (LB_Count is not null)
+        {
             LB_Count.Text = data.str_Completed;
+            LB_Count.Color = route ? StageSelectArt.RouteCount : StageSelectArt.ChapterCount;
+        }
         if (oSprite is not null)
         {
             oSprite.GameObject.SetActive(data.IsOpen);

@@ -44,8 +44,10 @@ public static class SpecialStoryScreen
         var bottom = Ui.Node(content, "Bottom", new Vector2(0, -590));
         Ui.TextButton(bottom, "Btn_Back", "もどる", new Vector2(-110, 0), new Vector2(300, 80), ButtonStyle.Secondary)
             .CallsSceneManager(nameof(SM_SpecialStory.btn_Back_Clicked), "");
-        manager.oButtonUp = Ui.TextButton(bottom, "Btn_Up", "▲", new Vector2(150, 0), new Vector2(80, 80), ButtonStyle.Secondary);
-        manager.oButtonDown = Ui.TextButton(bottom, "Btn_Down", "▼", new Vector2(250, 0), new Vector2(80, 80), ButtonStyle.Secondary);
+        // The arrows move the card list, so they go with it when a secret text is open.
+        var arrows = Ui.Node(list, "Arrows", new Vector2(0, -570));
+        manager.oButtonUp = Ui.TextButton(arrows, "Btn_Up", "▲", new Vector2(150, 0), new Vector2(80, 80), ButtonStyle.Secondary);
+        manager.oButtonDown = Ui.TextButton(arrows, "Btn_Down", "▼", new Vector2(250, 0), new Vector2(80, 80), ButtonStyle.Secondary);
 
         var secret = Ui.Node(content, "SecretStory");
         secret.AddComponent(new Panel { Depth = 20 });
@@ -78,10 +80,10 @@ public static class SpecialStoryScreen
         var banner = Ui.Node(main, "Banner", new Vector2(0, 50)).AddComponent(new Sprite { Size = new Vector2(600, 200), Depth = 3 });
         var plate = Ui.Node(main, "NamePlate", new Vector2(-100, -20)).AddComponent(new Sprite { Size = new Vector2(340, 61), Depth = 5 });
 
-        var story = Ui.TextButton(main, "btn_Story_Ber", "お話を読む", new Vector2(-190, -110), new Vector2(200, 70), ButtonStyle.Primary, 8);
+        var story = Ui.TextButton(main, "btn_Story_Ber", "お話を読む", new Vector2(-200, -110), new Vector2(186, 70), ButtonStyle.Primary, 8);
         Ui.Node(story.GameObject, "NewImg", new Vector2(90, 30)).AddComponent(new Sprite { Size = new Vector2(60, 30), Depth = 12 });
-        var secret1 = Ui.TextButton(main, "btn_Secret1", "秘話 其の一", new Vector2(20, -110), new Vector2(200, 70), ButtonStyle.Secondary, 8);
-        var secret2 = Ui.TextButton(main, "btn_Secret2", "秘話 其の二", new Vector2(225, -110), new Vector2(200, 70), ButtonStyle.Secondary, 8);
+        var secret1 = Ui.TextButton(main, "btn_Secret1", "秘話 其の一", new Vector2(0, -110), new Vector2(186, 70), ButtonStyle.Secondary, 8);
+        var secret2 = Ui.TextButton(main, "btn_Secret2", "秘話 其の二", new Vector2(200, -110), new Vector2(186, 70), ButtonStyle.Secondary, 8);
 
         var overlay = Ui.Node(card, "Rock_Overlay");
         overlay.AddComponent(new Panel { Depth = 8 });

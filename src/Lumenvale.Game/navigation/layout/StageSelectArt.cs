@@ -25,6 +25,11 @@ public static class StageSelectArt
     public const string IconDone = "stage_done";
     public const string NoticeFrame = "stage_notice";
 
+    public static readonly Color ChapterTitle = Color.FromHex("5a4038");
+    public static readonly Color ChapterCount = Color.FromHex("8c7b75");
+    public static readonly Color RouteTitle = Color.FromHex("fff1dc");
+    public static readonly Color RouteCount = Color.FromHex("e8cfa8");
+
     /// <summary>The tint of a locked stage button.</summary>
     public static readonly Color LockedTint = Color.FromBytes(152, 152, 152, 225);
 

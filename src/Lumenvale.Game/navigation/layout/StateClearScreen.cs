@@ -19,7 +19,7 @@ public static class StateClearScreen
         NavigationBackdrop.Build(frame.Background, NavigationBackdrop.Roofs, 0.3f);
         var content = frame.Content;
 
-        var card = Ui.Card(content, "ClearCard", new Vector2(0, 450), new Vector2(620, 270), Palette.Cream, Palette.PanelBorder);
+        var card = Ui.Card(content, "ClearCard", new Vector2(0, 470), new Vector2(620, 270), Palette.Cream, Palette.PanelBorder);
         Meta.MetaLayout.Ribbon(card, "Ribbon", "読了", new Vector2(0, 135), 220);
         var chapter = Ui.Text(card, "Label_Chapter", "", new Vector2(0, 40), new Vector2(560, 44), new TextStyle(26, Palette.SubText, Bold: true), 10);
         chapter.MaxLines = 1;
@@ -31,7 +31,7 @@ public static class StateClearScreen
         var ticket = world.Templates.Instantiate(TicketViewController.TemplatePath, frame.Middle);
         if (ticket is not null)
         {
-            ticket.Transform.LocalPosition = new Vector3(0, -80, 0);
+            ticket.Transform.LocalPosition = new Vector3(0, -130, 0);
             ticket.SetActive(false);
         }
 
