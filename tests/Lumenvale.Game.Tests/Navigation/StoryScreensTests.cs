@@ -190,4 +190,27 @@ public sealed class StoryScreensTests
         Assert.Equal(figures, FirstTitleTexture.Figures.Count(f => character.Parent!.Find(f.Path)!.ActiveSelf));
         Assert.Equal(face, character.Parent!.Find(FirstTitleTexture.AllEndingsPath)!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_credits_after_a_true_ending_are_recorded_and_lead_through_the_stage_start_back_to_the_title()
+    {
+        using var game = Game(s => s.SetString(PPKey.Stage_Comp(8), "0000000001000000"));
+        game.StartToTitle();
+        GlobalData.bGameEnd = true;
+        GlobalData.bMoveEndCreditsFlg = true;
+        GlobalData.sPlayingCsvName = "cLumenTEnd1";
+        game.Manager.MoveScene(GlobalData.Scene_EndCredits, MainSceneManager.CUSTOMIZE_MOVE_WAIT);
+        game.RunUntilScene(GlobalData.Scene_EndCredits);
+        Assert.True(game.World.Find("UI Root/Content/EndCredits/FirstTitleTexture/Character/pi-ta-")!.ActiveSelf);
+
+        game.Host.Advance(1f);
+        game.World.FindObjectOfType<Lumenvale.Game.Presentation.Am_EndCreditsAm>()!.AnimationSkip();
+        game.RunUntilScene(GlobalData.Scene_StartStage, 15);
+        Assert.Equal(1, game.SavedValues()[PPKey.Common_EndCredits].Integer);
+
+        TapStartStage(game);
+        game.World.FindObjectOfType<HelpViewController>()!.Btn_No_Clicked();
+        game.Send(nameof(SM_StartStage.Call_GameStart));
+        game.RunUntilScene(GlobalData.Scene_Title);
+    }
 }

@@ -21,13 +21,13 @@ public static class EndCreditsScreen
 
         // The figures stand inside the roll's own layer, between its sky and its text.
         var credits = EndCreditsRoll.Build(frame.Content, manager);
-        var title = Ui.Node(credits.GameObject, "FirstTitleTexture", new Vector2(0, -420));
+        var title = Ui.Node(credits.GameObject, "FirstTitleTexture", new Vector2(0, -500));
         var character = Ui.Node(title, "Character");
         for (var i = 0; i < FirstTitleTexture.Figures.Count; i++)
         {
             var (_, path) = FirstTitleTexture.Figures[i];
             var figure = Ui.Node(character, path["Character/".Length..], new Vector2(-275 + (i * 110), 0));
-            figure.AddComponent(new TextureWidget { Texture = art.Picture(path + ".png"), Size = new Vector2(190, 348), Depth = -5, Color = new Engine.Rendering.Color(1, 1, 1, 0.6f) });
+            figure.AddComponent(new TextureWidget { Texture = art.Picture(path + ".png"), Size = new Vector2(190, 348), Depth = -5, Color = new Engine.Rendering.Color(1, 1, 1, 0.45f) });
             figure.SetActive(false);
         }
 
