@@ -67,7 +67,7 @@ public sealed class StageSelectCell : MyCustomCell
         if (oSprite is not null)
         {
             oSprite.GameObject.SetActive(data.IsOpen);
-            art.Apply(oSprite, NavigationArt.StageSelectAtlas, data.oCurrentState == '1' ? StageSelectArt.MarkOpened : StageSelectArt.MarkBoughtSmall);
+            art.Apply(oSprite, NavigationArt.StageSelectAtlas, data.oCurrentState == '1' ? StageSelectArt.MarkOpened : StageSelectArt.MarkBought);
         }
     }
 

@@ -11,19 +11,11 @@ public static class StageSelectArt
     public const string MarkOpened = "stage_book_no1";
     public const string MarkNotBought = "stage_book_no2";
     public const string MarkBought = "stage_book_ok2";
-    public const string MarkBoughtSmall = "stage_book_ok2";
     public const string StageButton = "button_stage";
-    public const string StageButtonLocked = "button_stage_lock";
     public const string PricePrefix = "button_stage_read";
-    public const string Page = "stage_page";
-    public const string PageRoute = "stage_page_route";
-    public const string SectionRibbon = "stage_section";
-    public const string GaugeBack = "stage_gauge_bg";
     public const string Gauge = "LoveGage";
     public const string IconFlag = "icon_flag";
     public const string IconHint = "icon_hint";
-    public const string IconDone = "stage_done";
-    public const string NoticeFrame = "stage_notice";
 
     public static readonly Color ChapterTitle = Color.FromHex("5a4038");
     public static readonly Color ChapterCount = Color.FromHex("8c7b75");
