@@ -25,7 +25,7 @@ public static class TitleScreen
     /// <summary>Where the six figures stand, left to right round the spring, with their heights.</summary>
     private static readonly (float X, float Y, float Height)[] FigurePlaces =
     [
-        (-250, -60, 420), (-150, -30, 450), (-55, -10, 470), (55, -10, 470), (150, -30, 450), (250, -60, 420),
+        (-260, -20, 290), (-160, -10, 310), (-58, 0, 320), (58, 0, 320), (160, -10, 310), (260, -20, 290),
     ];
 
     public static void Build(World world)
@@ -78,7 +78,7 @@ public static class TitleScreen
     /// <summary>The title picture: the six figures and the heroine's face, each shown when its ending is reached.</summary>
     private static FirstTitleTexture BuildFigures(GameObject parent, NavigationArt art)
     {
-        var root = Ui.Node(parent, "FirstTitleTexture", new Vector2(0, -120));
+        var root = Ui.Node(parent, "FirstTitleTexture", new Vector2(0, -70));
         var character = Ui.Node(root, "Character");
         for (var i = 0; i < FirstTitleTexture.Figures.Count; i++)
         {
