@@ -17,7 +17,8 @@ internal static class Program
               Writes one contact sheet per family (characters with all faces, backgrounds, stills, UI).
           lint-assets [--content DIR] [--out TABLES]
               Checks that every picture, sound, stand picture and face the tables and story scripts name is made
-              by the builder (tables from content/CsvJP unless --out names another folder).
+              by the builder (tables from content/CsvJP unless --out names another folder), and draws the
+              gallery's stills to check that no two are near copies of each other.
           lint-audio --out DIR [--content DIR]
               Decodes the music and sounds built in DIR and fails on an offset from zero or a loop that clicks
               where it comes round.
