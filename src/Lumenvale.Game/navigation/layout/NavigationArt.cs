@@ -42,7 +42,7 @@ public sealed class NavigationArt
         SpriteAtlas? atlas = null;
         var json = GameResources.Folder.LoadBytes("UI/" + name + ".json");
         var error = json.Error ?? "";
-        if (json.IsSuccess && AtlasFile.Parse(json.Value!, out error) is { } file)
+        if (json.Succeeded && AtlasFile.Parse(json.Value!, out error) is { } file)
         {
             if (Picture("UI/" + file.Image) is { } texture)
                 atlas = new SpriteAtlas(name, texture, file.Sprites);
@@ -62,7 +62,7 @@ public sealed class NavigationArt
         if (_pictures.TryGetValue(path, out var known))
             return known;
         var texture = GameResources.Folder.Exists(path)
-            ? _cache.Hold("resources/" + path, () => GameResources.Folder.LoadBytes(path) is { IsSuccess: true } r ? r.Value : null)
+            ? _cache.Hold("resources/" + path, () => GameResources.Folder.LoadBytes(path) is { Succeeded: true } r ? r.Value : null)
             : null;
         if (texture is null)
             _world.Log.Info("NavigationArt no picture >> " + path);
