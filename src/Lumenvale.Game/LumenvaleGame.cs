@@ -38,6 +38,7 @@ public static class LumenvaleGame
 
         var store = new PreferenceStore(Path.Combine(context.Platform.DataFolder, PPManager.StoreFileName), log);
         world.Services.Set<IPreferenceStore>(store);
+        world.Services.Set<IPreferenceStoreHealth>(store);
         world.Services.Set(settings);
         if (localCloud is not null)
             world.Services.Set(localCloud);
@@ -57,6 +58,8 @@ public static class LumenvaleGame
         ContentTemplates.Register(world.Templates);
         MetaTemplates.Register(world.Templates);
         Navigation.Layout.NavigationTemplates.Register(world.Templates);
+        Collections.Layout.CollectionTemplates.Register(world.Templates);
+        SettingTemplates.Register(world.Templates);
         Presentation.Layout.PresentationTemplates.Register(world.Templates);
         context.Background = Engine.Rendering.Color.Black;
         world.LoadScene(GlobalData.Scene_InitApp);

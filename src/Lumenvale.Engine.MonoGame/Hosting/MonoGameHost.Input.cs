@@ -19,6 +19,7 @@ public sealed partial class MonoGameHost
     private string _composition = "";
     private int _compositionCursor;
     private MouseState _lastMouse;
+    private RectF? _textInputArea;
 
     /// <summary>
     /// Text an input method is composing and has not committed yet, for the focused text field to show; empty when
@@ -104,6 +105,14 @@ public sealed partial class MonoGameHost
         {
             state.AddText(_fallbackText.ToString());
             _fallbackText.Clear();
+        }
+
+        state.Composition = _composition;
+        if (state.TextInputArea != _textInputArea)
+        {
+            _textInputArea = state.TextInputArea;
+            if (_textInputArea is { } area)
+                SetTextInputArea(area);
         }
 
         // Window points to back-buffer pixels (they differ on high-density screens), then to the canvas.

@@ -28,6 +28,18 @@ public sealed class InputState
     /// <summary>Text typed this frame.</summary>
     public string TypedText => _text.ToString();
 
+    /// <summary>
+    /// What an input method is composing and has not committed yet; it stays until the input method changes or
+    /// commits it (committed text arrives as <see cref="TypedText"/>). Empty when nothing is being composed.
+    /// </summary>
+    public string Composition { get; set; } = "";
+
+    /// <summary>
+    /// Where the focused text field is on the canvas, for the host to place the input method's candidate list beside
+    /// it; null while no field takes text.
+    /// </summary>
+    public Rendering.RectF? TextInputArea { get; set; }
+
     public void SetKey(Key key, bool down)
     {
         if (down)

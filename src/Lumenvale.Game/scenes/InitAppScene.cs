@@ -28,6 +28,7 @@ public static class InitAppScene
         appManager.GC_CoinManager = app.AddComponent<CoinManager>();
         world.CreateObject(nameof(LumenvaleTimeManager)).AddComponent<LumenvaleTimeManager>();
 
+        world.CreateObject(nameof(StoreNotices)).AddComponent<StoreNotices>();
         world.CreateObject(nameof(InitScene)).AddComponent<InitScene>();
         SceneFrame.Build(world, new SM_InitApp(), fadeIn: false);
     }

@@ -80,4 +80,31 @@ public sealed class LabelTests
         Assert.False(input.IsSelected);
         Assert.Equal("のえら", label.Text);
     }
+
+    [Fact]
+    public void A_text_field_shows_what_the_input_method_composes_and_takes_only_what_its_filter_allows()
+    {
+        var host = new HeadlessHost();
+        var field = host.World.CreateObject("NameInput");
+        field.AddComponent<SolidRect>().Size = new Vector2(400, 60);
+        var label = host.World.CreateObject("Label", field).AddComponent<Label>();
+        label.Size = new Vector2(400, 60);
+        var input = field.AddComponent(new TextInput { CharacterFilter = e => e != "#" });
+        host.Frame();
+
+        host.Tap("NameInput");
+        Assert.NotNull(host.Input.TextInputArea);
+        host.Type("み#");
+        host.Input.Composition = "なと";
+        host.Frame();
+        Assert.Equal("み", input.Value);
+        Assert.Equal("みなと|", label.Text);
+
+        // The input method commits: the composition goes, the committed text arrives as typed text.
+        host.Input.Composition = "";
+        host.Type("港");
+        host.Press(Key.Escape);
+        Assert.Equal(("み港", "み港", ""), (input.Value, label.Text, input.Composition));
+        Assert.Null(host.Input.TextInputArea);
+    }
 }

@@ -19,11 +19,19 @@ public sealed class PlayTests
             SecondChapterOpen(s, comp: "1");
             s.SetInt(PPKey.Game_Coin, 500);
         },
-        ["side-story"] = s => s.SetString(PPKey.Stage_Comp(8), "0001000001000000"),
+        ["side-story"] = s =>
+        {
+            Named(s);
+            s.SetString(PPKey.Stage_Comp(8), "0001000001000000");
+        },
     };
+
+    /// <summary>A returning player, named on an earlier visit to the hub.</summary>
+    private static void Named(IPreferenceStore s) => s.SetString(PPKey.Playing_PlayerName, "ノエラ");
 
     private static void SecondChapterOpen(IPreferenceStore s, string comp)
     {
+        Named(s);
         s.SetString(PPKey.StageSelect_OpenChapter, "1100000000000");
         s.SetString(PPKey.Stage_Lock_Open(2), "111" + new string('0', 19));
         s.SetString(PPKey.Stage_Comp(2), comp + new string('0', 21));

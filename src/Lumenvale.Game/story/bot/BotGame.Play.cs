@@ -90,16 +90,17 @@ public sealed partial class BotGame
 
         play.Ended = true;
         play.Next = Store.GetString(PPKey.Playing_NextCsvName, "");
-        // During the chained first stages the next stage starts in place: a new stage script stands for the next scene.
-        if (!Host.RunUntil(() => !World.IsSceneLoadPending && (Scene != GlobalData.Scene_Game || CurrentStage is { } chained && chained != script), 30, Step))
+        // The first stages of chapter 1 follow each other in the story scene itself (the ticket dialog asks for it):
+        // the next stage's script takes the place of this one.
+        if (!Host.RunUntil(() => !World.IsSceneLoadPending && (Scene != GlobalData.Scene_Game || CurrentStage is { } next && next != script), 30, Step))
         {
             play.Fault = $"{stage}: the stage ended but the story scene did not give way";
             return play;
         }
 
-        // A stage chained in place has already taken the next stage over as the one being played.
-        if (Scene == GlobalData.Scene_Game && play.Next.Length == 0)
-            play.Next = Store.GetString(PPKey.Playing_CsvName, "");
+        // A stage that went on in place has made the next one the stage being played.
+        if (Scene == GlobalData.Scene_Game)
+            play.Next = GlobalData.sPlayingCsvName ?? play.Next;
         play.AfterScene = Scene;
         play.EndCredits = Scene == GlobalData.Scene_EndCredits;
         return play;

@@ -18,6 +18,10 @@ public sealed partial class BotGame : IDisposable
     public const float Step = 1f / 20f;
 
     private const string Content = "UI Root/Content/";
+    private const string HubPlay = "UI Root/Bottom/Btn_Play";
+    private const string NamePopup = "UI Root/Middle/NamePopup";
+    private const string NameOk = NamePopup + "/Card/Btn_OK";
+    private const string TicketRead = "UI Root/Middle/TicketView/Sprite_Popup/Btn_Ticket";
 
     private readonly ReadRecordingStore _store;
     private readonly GameSession _session;
@@ -75,40 +79,45 @@ public sealed partial class BotGame : IDisposable
     }
 
     /// <summary>
-    /// From the title through the hub and the stage select to the story, as a player opens the next stage: title
-    /// start, hub "story", the stage's book, its stage button, the ticket dialog's play button, and the stage card's
-    /// tap when the stage opens a chapter. A stock ticket is put in first when the player holds none, so that the
-    /// walk never stops at an empty ticket dialog.
+    /// From the title through the hub to the story, as a player opens the next stage: title start, the name pop-up of
+    /// the first visit (OK twice takes the default name), the hub's play button, the ticket dialog's "read", and the
+    /// stage card's start when the stage opens a chapter.
     /// </summary>
     public bool OpenNextStageThroughScreens()
     {
-        var stage = NextStageId();
+        LastOpenFailure = null;
         if (Scene != GlobalData.Scene_MyPage && !(Scene == GlobalData.Scene_Title && TapButton("Btn_Start", GlobalData.Scene_MyPage)))
-            return false;
-        if (!TapButton("Btn_Story", GlobalData.Scene_StageSelect))
-            return false;
-        if (Store.GetInt(PPKey.Ticket_Free) <= 0 && Store.GetInt(PPKey.Ticket_Stock) <= 0)
+            return Fail("the hub did not come");
+        if (!Host.RunUntil(() => !World.IsSceneLoadPending && World.Find(HubPlay) is not null && !Blocked, 10, Step))
+            return Fail("the hub's play button did not come");
+
+        // The hub comes up out of black, and the name pop-up of the first visit fades in over it.
+        Host.Advance(0.6f, Step);
+        for (var i = 0; i < 2 && World.Find(NameOk) is not null; i++)
         {
-            Store.SetInt(PPKey.Ticket_Stock, 1);
-            Store.Save();
+            Host.Tap(NameOk);
+            Host.Advance(0.6f, Step);
         }
 
-        var book = Navigation.ChapterList.GetChapterBookNo(stage);
-        var cell = Content + "ChappterSelect/UIScrollview/Grid/Book" + (book + 1).ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
-        if (book < 0 || !TapInScroll(cell))
-            return false;
-        var button = "UI Root/Middle/StageSelect/UIScrollview/StgSelect-" + (book + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/Stage_" + stage;
-        if (!Host.RunUntil(() => World.Find(button) is not null && !Blocked && IsStill(World.Find("UI Root/Middle/StageSelect")), 10, Step) || !TapInScroll(button))
-            return false;
-        const string play = "UI Root/Middle/StageSelect/goTicket/TicketView/Sprite_Popup/Btn_Ticket";
-        if (!Host.RunUntil(() => World.Find(play) is not null && !Blocked, 10, Step))
-            return false;
+        if (!Host.RunUntil(() => World.Find(NamePopup) is null, 3, Step))
+            return Fail("the name pop-up did not close");
+
+        // The bot reads the story, it does not wait for tomorrow's tickets: the free tickets are full before each start.
+        Store.SetInt(PPKey.Ticket_Free, TicketManager.MAX_FREE_TICKET);
+        Host.Tap(HubPlay);
+        if (!Host.RunUntil(() => World.FindObjectOfType<TicketViewController>() is { AcceptsPress: true } && !Blocked, 5, Step))
+            return Fail("the ticket dialog did not open");
+
+        // The dialog pops in from nothing; its button is where it belongs once the pop-in is over.
         Host.Advance(0.5f, Step);
-        Host.Tap(play);
-        if (!Host.RunUntil(() => !World.IsSceneLoadPending && Scene is GlobalData.Scene_StartStage or GlobalData.Scene_Game, 20, Step))
-            return false;
-        if (Scene == GlobalData.Scene_Game)
-            return true;
+        if (!Host.Tap(TicketRead) || !Host.RunUntil(() => !World.IsSceneLoadPending && Scene is GlobalData.Scene_StartStage or GlobalData.Scene_Game, 20, Step))
+            return Fail("the ticket dialog's read led nowhere");
+        return Scene == GlobalData.Scene_Game || TapStageCard() || Fail("the stage card did not start the story");
+    }
+
+    /// <summary>The stage card's tap, once its title card has come up and lets input through.</summary>
+    private bool TapStageCard()
+    {
         const string tap = "UI Root/Middle/TapArea";
         if (!Host.RunUntil(() => World.Find(tap) is not null && !Blocked, 10, Step))
             return false;
@@ -116,27 +125,19 @@ public sealed partial class BotGame : IDisposable
         return WaitForScene(GlobalData.Scene_Game);
     }
 
-    /// <summary>Scrolls the list that holds <paramref name="path"/> until it stands in the list's middle, then taps it.</summary>
-    private bool TapInScroll(string path)
+    /// <summary>Where the last <see cref="OpenNextStageThroughScreens"/> stopped; null when it got through.</summary>
+    public string? LastOpenFailure { get; private set; }
+
+    private bool Fail(string why)
     {
-        if (World.Find(path) is not { } target)
-            return false;
-        if (target.GetComponentInParent<Engine.UI.ScrollView>() is { } scroll)
-        {
-            var at = Engine.UI.Bounds.Relative(scroll.GameObject, target);
-            var window = scroll.Window;
-            scroll.MoveRelative(new System.Numerics.Vector2(0, (window.Y + (window.Height / 2)) - (at.Y + (at.Height / 2))));
-            Host.Advance(Step, Step);
-        }
-
-        return Host.Tap(path);
+        LastOpenFailure = why;
+        return false;
     }
-
-    private static bool IsStill(GameObject? go) => go?.GetComponent<Engine.Tweens.TweenPosition>() is not { IsPlaying: true };
 
     /// <summary>Starts a stage directly through the story engine (no screen offers a replay of an earlier stage).</summary>
     public bool OpenStageDirectly(string stage)
     {
+        LastOpenFailure = null;
         var app = AppManager.instance;
         var manager = World.FindWithTag(MainSceneManager.SceneManagerTag)?.GetComponent<MainSceneManager>();
         if (app is null || manager is null)
