@@ -180,7 +180,7 @@ public abstract partial class MainSceneManager
         OutsideLinks?.OpenCommercialTransactionsNotice();
     }
 
-    private IOutsideLinks? OutsideLinks
+    protected IOutsideLinks? OutsideLinks
     {
         get
         {
