@@ -21,6 +21,9 @@ public abstract partial class StageBase
     private bool _tapPumping;
     private bool _stageEnded;
 
+    /// <summary>Counts the rows shown, so that a late callback can tell whether its row is still the one shown.</summary>
+    private int _rowSerial;
+
     /// <summary>
     /// Shows a row: the row <paramref name="SelectIndex"/> when it is 0 or more, else the row of the label
     /// <paramref name="mSearchCommand"/>, else the row after the current one.
@@ -34,7 +37,11 @@ public abstract partial class StageBase
             return;
         if (ttTypingText.IsTyping)
         {
+            // The row still typing stays the current row; the move that asked for this one showed the blocker, and
+            // leaving it up would hold a row nobody can tap any more.
             World.Log.Info("ctrAdvTalk while typing >> " + mSearchCommand);
+            if (!TapEventDelegate && !_inTransition)
+                setAllNotActive(false);
             return;
         }
 
@@ -46,6 +53,7 @@ public abstract partial class StageBase
         }
 
         AdvtalkIndex = row;
+        _rowSerial++;
         RowShown?.Invoke();
         var serif = GetAdvSerif();
         stCommand = Cell(row, Index_Command);
