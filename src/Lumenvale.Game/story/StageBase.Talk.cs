@@ -8,12 +8,6 @@ namespace Lumenvale.Game.Story;
 
 public abstract partial class StageBase
 {
-    /// <summary>
-    /// Rows one pass of taps may carry out before it is taken for an endless loop of the script (a skip or a run of
-    /// passed-over rows that jumps back on itself); far more than any stage has.
-    /// </summary>
-    public const int MaxRowsPerPass = 20000;
-
     /// <summary>Raised each time a row becomes the current row, before anything of it is shown (tools and tests follow the story with it).</summary>
     public event Action? RowShown;
 
@@ -54,6 +48,8 @@ public abstract partial class StageBase
 
         AdvtalkIndex = row;
         _rowSerial++;
+        if (!NoteRowPassed(row))
+            return;
         RowShown?.Invoke();
         var serif = GetAdvSerif();
         stCommand = Cell(row, Index_Command);
@@ -101,10 +97,12 @@ public abstract partial class StageBase
             case enumTextAutoMode.None:
                 Call_TextAuto(0);
                 StartTyping();
+                NoteRowWaits(serif);
                 break;
             case enumTextAutoMode.Auto:
             case enumTextAutoMode.Auto2:
                 StartTyping();
+                NoteRowWaits(serif);
                 break;
             case enumTextAutoMode.Skip:
                 TapSoon();
@@ -185,16 +183,9 @@ public abstract partial class StageBase
         _tapPumping = true;
         try
         {
-            var taps = 0;
             while (_tapQueued && !_stageEnded)
             {
                 _tapQueued = false;
-                if (++taps > MaxRowsPerPass)
-                {
-                    BreakEndlessPass();
-                    break;
-                }
-
                 TapEvent();
             }
         }
@@ -203,17 +194,6 @@ public abstract partial class StageBase
             _tapPumping = false;
             _tapQueued = false;
         }
-    }
-
-    private void BreakEndlessPass()
-    {
-        World.Log.Error(string.Create(CultureInfo.InvariantCulture,
-            $"ERROR [ {GetType().Name} > TapEvent ] {MaxRowsPerPass} rows passed without a stop: the script loops >> stage >> {_stageName} row >> {AdvtalkIndex}"));
-        AutoMode = enumTextAutoMode.None;
-        setMessageText(GetAdvSerif());
-        StartTyping();
-        TapEventDelegate = false;
-        setAllNotActive(false);
     }
 
     /// <summary>Carries out a tap on the current row.</summary>
