@@ -24,6 +24,9 @@ public sealed class DesktopOptions
     /// <summary>The subcommand "bot".</summary>
     public bool Bot { get; set; }
 
+    /// <summary>With "bot": real seconds the bot may play (0: no limit).</summary>
+    public double BotTimeLimit { get; set; }
+
     public GameSettings Settings { get; } = new();
 
     /// <summary>Options for the window host (size, full screen and the like), passed on as they were given.</summary>
@@ -79,6 +82,9 @@ public sealed class DesktopOptions
                 case "--capture":
                     options.CaptureFolder = Path.GetFullPath(Value(rest, ref i, a));
                     break;
+                case "--time-limit" when options.Bot:
+                    options.BotTimeLimit = Seconds(Value(rest, ref i, a), a);
+                    break;
                 case "--help" or "-h":
                     options.Help = true;
                     break;
@@ -98,6 +104,12 @@ public sealed class DesktopOptions
             throw new FormatException("--fast runs only with --headless");
         return options;
     }
+
+    private static double Seconds(string text, string option) =>
+        double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds)
+        && seconds > 0 && double.IsFinite(seconds)
+            ? seconds
+            : throw new FormatException($"{option} wants a number of seconds above 0, not '{text}'");
 
     private static string Value(IReadOnlyList<string> args, ref int i, string option)
     {

@@ -1,15 +1,30 @@
-using Lumenvale.Engine.Core;
 using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Story.Bot;
 
-/// <summary>The command "bot": runs the story bot on a fresh profile and prints its report.</summary>
+/// <summary>The command "bot": runs the story bot on a fresh profile, printing its progress and then its report.</summary>
 public static class BotCommand
 {
+    public const int Passed = 0;
+    public const int Failed = 1;
+    public const int ProfileInUse = 2;
+    public const int CannotRun = 3;
+
     /// <param name="dataFolder">The bot's profile folder; null plays in a temporary folder that is removed after.</param>
-    /// <returns>0 when everything was reached, 1 when something was not, 2 when the folder already holds a profile.</returns>
-    public static int Run(string? dataFolder, string? contentFolder, TextWriter output, TextWriter errors)
+    /// <param name="timeLimitSeconds">Real seconds the bot may play; 0 for no limit.</param>
+    /// <returns>
+    /// 0 when everything was reached without a fault, 1 when a fault was met or something was not reached, 2 when the
+    /// folder already holds a profile, 3 when the bot cannot run at all (the reason is printed).
+    /// </returns>
+    public static int Run(string? dataFolder, string? contentFolder, TextWriter output, TextWriter errors, double timeLimitSeconds = 0)
     {
+        var content = LumenvaleGame.FindContentFolder(contentFolder);
+        if (!Directory.Exists(Path.Combine(content, LumenvaleGame.TableFolder)))
+        {
+            errors.WriteLine("Lumenvale: the bot cannot run: no story tables (" + LumenvaleGame.TableFolder + "/) in " + content);
+            return CannotRun;
+        }
+
         var temporary = dataFolder is null;
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("lumenvale-bot-").FullName;
 
@@ -17,14 +32,36 @@ public static class BotCommand
         if (File.Exists(Path.Combine(folder, PPManager.StoreFileName)))
         {
             errors.WriteLine("Lumenvale: " + folder + " already holds a profile; the bot plays only on a fresh one");
-            return 2;
+            return ProfileInUse;
         }
 
+        var log = new BotLog();
         try
         {
-            var report = new StoryBot(contentFolder, folder, new MemoryLog()).Run();
+            var bot = new StoryBot(contentFolder, folder, log)
+            {
+                TimeLimitSeconds = timeLimitSeconds,
+                Progress = line =>
+                {
+                    output.WriteLine(line);
+                    output.Flush();
+                },
+            };
+            var report = bot.Run();
             output.Write(report.Format());
-            return report.Complete ? 0 : 1;
+            if (report.ReachedCount == 0 && report.Faults.Count > 0)
+            {
+                // Nothing could be played: the game's own last errors say why.
+                foreach (var line in log.ErrorsSince(0).TakeLast(10))
+                    errors.WriteLine("Lumenvale: " + line);
+            }
+
+            return report.Passed ? Passed : Failed;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        {
+            errors.WriteLine("Lumenvale: the bot cannot run: " + ex.Message);
+            return CannotRun;
         }
         finally
         {

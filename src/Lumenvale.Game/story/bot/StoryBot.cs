@@ -1,5 +1,7 @@
+using System.Globalization;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Persistence;
+using Lumenvale.Engine.Time;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Scenes;
@@ -42,21 +44,57 @@ public sealed class StoryBot
     /// <summary>Play the side stories after the story.</summary>
     public bool PlaySideStories { get; init; } = true;
 
+    /// <summary>Told a line each time a unit is reached for the first time and each time a new fault is met.</summary>
+    public Action<string>? Progress { get; init; }
+
+    /// <summary>Real seconds the run may take (0: no limit); the bot stops between two plays once they have passed.</summary>
+    public double TimeLimitSeconds { get; init; }
+
+    /// <summary>The real time the limit and the progress lines are measured in.</summary>
+    public ITimeSource RealTime { get; init; } = new StopwatchTimeSource();
+
+    private double _startedAt;
+
+    private bool TimeUp(BotReport report)
+    {
+        if (TimeLimitSeconds <= 0 || RealTime.ElapsedSeconds - _startedAt < TimeLimitSeconds)
+            return false;
+        report.StoppedByTimeLimit = true;
+        return true;
+    }
+
+    private bool CanPlay(BotReport report) => report.Plays < MaxPlays && !TimeUp(report);
+
+    private void Fault(BotReport report, string fault)
+    {
+        if (report.AddFault(fault))
+            Progress?.Invoke("fault: " + fault);
+    }
+
+    private void Reached(BotReport report, string unit)
+    {
+        if (!report.Reached.Add(unit))
+            return;
+        Progress?.Invoke(string.Create(CultureInfo.InvariantCulture,
+            $"reached {report.ReachedCount,3}/{report.UnitCount} {unit,-14} plays {report.Plays}, {RealTime.ElapsedSeconds - _startedAt:0} s"));
+    }
+
     private sealed record Node(string Stage, IReadOnlyList<PreferenceEntry> Profile, bool NextThroughScreens);
 
     public BotReport Run()
     {
+        _startedAt = RealTime.ElapsedSeconds;
         var report = new BotReport();
         using var game = new BotGame(_contentFolder, _dataFolder, _log);
         if (!game.StartToTitle())
         {
-            report.AddFault("the title did not come: the game did not start");
+            Fault(report, "the title did not come: the game did not start (scene '" + game.Scene + "')");
             return report;
         }
 
         FillCatalogue(report);
         var fresh = game.Snapshot();
-        for (var round = 0; round < MaxRounds && report.Plays < MaxPlays; round++)
+        for (var round = 0; round < MaxRounds && CanPlay(report); round++)
         {
             var before = report.Reached.Count;
             var knownReads = _readsByStage.Sum(r => r.Value.Count);
@@ -66,7 +104,7 @@ public sealed class StoryBot
                 break;
         }
 
-        if (PlaySideStories)
+        if (PlaySideStories && CanPlay(report))
             PlaySides(game, report);
         report.ClockSeconds = game.World.Clock.Time;
         return report;
@@ -99,7 +137,7 @@ public sealed class StoryBot
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var queue = new Queue<Node>();
         queue.Enqueue(start);
-        while (queue.Count > 0 && report.Plays < MaxPlays)
+        while (queue.Count > 0 && CanPlay(report))
         {
             var node = queue.Dequeue();
             var key = NodeKey(node);
@@ -118,7 +156,7 @@ public sealed class StoryBot
         var variants = new Queue<List<int>>();
         variants.Enqueue([]);
         var played = 0;
-        while (variants.Count > 0 && played < MaxVariantsPerStage && report.Plays < MaxPlays)
+        while (variants.Count > 0 && played < MaxVariantsPerStage && CanPlay(report))
         {
             var answers = variants.Dequeue();
             var play = PlayOnce(game, report, node, answers, played == 0);
@@ -159,7 +197,7 @@ public sealed class StoryBot
                 continue;
             if (!_order.ContainsKey(next))
             {
-                report.AddFault($"{node.Stage}: the stage end names '{next}', which is not in the catalogue");
+                Fault(report, $"{node.Stage}: the stage end names '{next}', which is not in the catalogue");
                 continue;
             }
 
@@ -174,7 +212,7 @@ public sealed class StoryBot
     {
         if (!game.BackToHub())
         {
-            report.AddFault($"{node.Stage}: the hub did not come back after the stage before");
+            Fault(report, $"{node.Stage}: the hub did not come back after the stage before (scene '{game.Scene}')");
             return null;
         }
 
@@ -184,7 +222,7 @@ public sealed class StoryBot
         game.TakeReads();
         if (!opened)
         {
-            report.AddFault($"{node.Stage}: the stage could not be opened (scene '{game.Scene}', error code '{GlobalData.stErrorCode}')");
+            Fault(report, $"{node.Stage}: the stage could not be opened (scene '{game.Scene}', error code '{GlobalData.stErrorCode}')");
             return null;
         }
 
@@ -192,9 +230,9 @@ public sealed class StoryBot
         report.Plays++;
         Learn(node.Stage, game.TakeReads());
         if (play.Fault is { } fault)
-            report.AddFault(fault + Choices(play));
+            Fault(report, fault + Choices(play));
         if (play.Ended)
-            report.Reached.Add(node.Stage);
+            Reached(report, node.Stage);
         if (play.EndCredits)
         {
             report.EndCredits = true;
@@ -247,20 +285,22 @@ public sealed class StoryBot
     {
         foreach (var story in report.CatalogueSideStories)
         {
+            if (!CanPlay(report))
+                return;
             if (!game.BackToHub() || !game.OpenSideStory(story))
             {
-                report.AddFault($"{story}: the side story could not be opened (scene '{game.Scene}')");
+                Fault(report, $"{story}: the side story could not be opened (scene '{game.Scene}')");
                 continue;
             }
 
             var play = game.PlayOpenStage(story, []);
             report.Plays++;
             if (play.Fault is { } fault)
-                report.AddFault(fault);
+                Fault(report, fault);
             else if (play.AfterScene != GlobalData.Scene_SpecialStory)
-                report.AddFault($"{story}: the side story ended in '{play.AfterScene}', not on the special-story screen");
+                Fault(report, $"{story}: the side story ended in '{play.AfterScene}', not on the special-story screen");
             if (play.Ended)
-                report.Reached.Add(story);
+                Reached(report, story);
         }
     }
 }
