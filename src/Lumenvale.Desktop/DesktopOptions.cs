@@ -27,6 +27,9 @@ public sealed class DesktopOptions
     /// <summary>With "bot": real seconds the bot may play (0: no limit).</summary>
     public double BotTimeLimit { get; set; }
 
+    /// <summary>With "bot": real seconds of replaying every route after the exploration, measuring memory and handles.</summary>
+    public double BotSoak { get; set; }
+
     public GameSettings Settings { get; } = new();
 
     /// <summary>Options for the window host (size, full screen and the like), passed on as they were given.</summary>
@@ -84,6 +87,9 @@ public sealed class DesktopOptions
                     break;
                 case "--time-limit" when options.Bot:
                     options.BotTimeLimit = Seconds(Value(rest, ref i, a), a);
+                    break;
+                case "--soak" when options.Bot:
+                    options.BotSoak = Seconds(Value(rest, ref i, a), a);
                     break;
                 case "--help" or "-h":
                     options.Help = true;

@@ -35,7 +35,7 @@ public static class DesktopProgram
             return PrefsDump.Run(options.DataFolder, output, errors);
 
         if (options.Bot)
-            return Lumenvale.Game.Story.Bot.BotCommand.Run(options.DataFolder == DesktopOptions.DefaultDataFolder() ? null : options.DataFolder, options.Settings.ContentFolder, output, errors, options.BotTimeLimit);
+            return Lumenvale.Game.Story.Bot.BotCommand.Run(options.DataFolder == DesktopOptions.DefaultDataFolder() ? null : options.DataFolder, options.Settings.ContentFolder, output, errors, options.BotTimeLimit, options.BotSoak);
 
         Directory.CreateDirectory(options.DataFolder);
         var log = new ConsoleLog();

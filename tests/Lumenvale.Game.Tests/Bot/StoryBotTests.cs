@@ -25,9 +25,22 @@ public sealed class StoryBotTests(ITestOutputHelper output) : IDisposable
             output.WriteLine("no built content beside the desktop program: the bot plays the tables only");
         }
 
-        var report = Play(new StoryBot(built, NewFolder(), new BotLog()) { Progress = output.WriteLine });
+        // After the exploration, every route is played again round after round: a soak of one process.
+        var report = Play(new StoryBot(built, NewFolder(), new BotLog()) { Progress = output.WriteLine, SoakSeconds = SoakSeconds });
         Assert.True(report.Passed, report.Verdict() + "\nnot reached:\n" + string.Join("\n", report.Missing()) + "\nfaults:\n" + string.Join("\n", report.Faults));
+
+        // The first round fills the caches; from the next one on, memory and handles stay where they are.
+        Assert.True(report.Soak.Count >= 2, "the soak played fewer than two rounds");
+        var baseline = report.Soak[report.Soak.Count >= 3 ? 1 : 0];
+        var last = report.Soak[^1];
+        Assert.True(last.ManagedBytes - baseline.ManagedBytes < MaxManagedGrowth, $"the managed heap grew from {baseline.ManagedBytes} to {last.ManagedBytes} bytes");
+        Assert.True(last.Handles - baseline.Handles <= MaxHandleGrowth, $"the open handles grew from {baseline.Handles} to {last.Handles}");
     }
+
+    /// <summary>Real seconds of the soak in the suite; `Lumenvale bot --soak SECONDS` runs it for longer.</summary>
+    private const double SoakSeconds = 75;
+    private const long MaxManagedGrowth = 8L << 20;
+    private const int MaxHandleGrowth = 4;
 
     [Fact]
     public void A_fault_fails_the_run_and_a_time_limit_stops_it_saying_so()

@@ -16,7 +16,8 @@ public static class BotCommand
     /// 0 when everything was reached without a fault, 1 when a fault was met or something was not reached, 2 when the
     /// folder already holds a profile, 3 when the bot cannot run at all (the reason is printed).
     /// </returns>
-    public static int Run(string? dataFolder, string? contentFolder, TextWriter output, TextWriter errors, double timeLimitSeconds = 0)
+    /// <param name="soakSeconds">Real seconds of replaying every route after the exploration; 0 for none.</param>
+    public static int Run(string? dataFolder, string? contentFolder, TextWriter output, TextWriter errors, double timeLimitSeconds = 0, double soakSeconds = 0)
     {
         var content = LumenvaleGame.FindContentFolder(contentFolder);
         if (!Directory.Exists(Path.Combine(content, LumenvaleGame.TableFolder)))
@@ -41,6 +42,7 @@ public static class BotCommand
             var bot = new StoryBot(contentFolder, folder, log)
             {
                 TimeLimitSeconds = timeLimitSeconds,
+                SoakSeconds = soakSeconds,
                 Progress = line =>
                 {
                     output.WriteLine(line);

@@ -40,6 +40,9 @@ public sealed class BotReport
     /// <summary>Everything reached: every stage, ending and side story, and the end credits.</summary>
     public bool Complete => !MissingStages.Any() && !MissingEndings.Any() && !MissingSideStories.Any() && EndCredits;
 
+    /// <summary>The figures of each soak round, in order; empty without a soak.</summary>
+    public List<SoakRound> Soak { get; } = [];
+
     /// <summary>The run was cut short by its time limit.</summary>
     public bool StoppedByTimeLimit { get; set; }
 

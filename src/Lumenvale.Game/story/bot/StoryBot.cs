@@ -53,7 +53,13 @@ public sealed class StoryBot
     /// <summary>The real time the limit and the progress lines are measured in.</summary>
     public ITimeSource RealTime { get; init; } = new StopwatchTimeSource();
 
+    /// <summary>Real seconds to go on playing every route once more, round after round, after the exploration (0: none).</summary>
+    public double SoakSeconds { get; init; }
+
     private double _startedAt;
+
+    /// <summary>One way to each unit reached: the profile it was reached with and the answers that reached it.</summary>
+    private readonly Dictionary<string, (IReadOnlyList<PreferenceEntry> Profile, List<int> Answers)> _routes = new(StringComparer.Ordinal);
 
     private bool TimeUp(BotReport report)
     {
@@ -106,6 +112,8 @@ public sealed class StoryBot
 
         if (PlaySideStories && CanPlay(report))
             PlaySides(game, report);
+        if (SoakSeconds > 0 && !report.StoppedByTimeLimit)
+            Soak(game, report);
         report.ClockSeconds = game.World.Clock.Time;
         return report;
     }
@@ -226,6 +234,8 @@ public sealed class StoryBot
             return null;
         }
 
+        if (!_routes.ContainsKey(node.Stage))
+            _routes[node.Stage] = (node.Profile, answers);
         var play = game.PlayOpenStage(node.Stage, answers);
         report.Plays++;
         Learn(node.Stage, game.TakeReads());
@@ -279,6 +289,50 @@ public sealed class StoryBot
         }
 
         return string.Join(";", parts);
+    }
+
+    /// <summary>
+    /// Plays the way to every unit reached again, round after round, in this one process, until <see cref="SoakSeconds"/>
+    /// have passed; after each round the memory and the open handles are measured after a full collection.
+    /// </summary>
+    private void Soak(BotGame game, BotReport report)
+    {
+        var end = RealTime.ElapsedSeconds + SoakSeconds;
+        var plays = 0;
+        for (var round = 1; RealTime.ElapsedSeconds < end; round++)
+        {
+            foreach (var (stage, (profile, answers)) in _routes)
+            {
+                if (RealTime.ElapsedSeconds >= end)
+                    break;
+                game.Restore(profile);
+                if (!game.BackToHub() || !game.OpenStageDirectly(stage))
+                {
+                    Fault(report, $"soak: {stage} could not be opened (scene '{game.Scene}')");
+                    return;
+                }
+
+                var play = game.PlayOpenStage(stage, answers);
+                plays++;
+                if (play.Fault is { } fault)
+                    Fault(report, "soak: " + fault);
+            }
+
+            var figures = Measure(round, plays);
+            report.Soak.Add(figures);
+            Progress?.Invoke(string.Create(CultureInfo.InvariantCulture,
+                $"soak round {figures.Round}: {figures.Plays} plays, managed {figures.ManagedBytes / 1048576.0:0.0} MB, working set {figures.WorkingSetBytes / 1048576.0:0} MB, handles {figures.Handles}, {RealTime.ElapsedSeconds - _startedAt:0} s"));
+        }
+    }
+
+    private static SoakRound Measure(int round, int plays)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var handles = Directory.Exists("/proc/self/fd") ? Directory.GetFiles("/proc/self/fd").Length : process.HandleCount;
+        return new SoakRound(round, plays, GC.GetTotalMemory(true), process.WorkingSet64, handles);
     }
 
     private void PlaySides(BotGame game, BotReport report)
