@@ -22,7 +22,7 @@ public static class HeadlessRun
         ITimeSource time = manual is not null ? manual : new StopwatchTimeSource();
         var platform = new DesktopPlatformServices(options.DataFolder, log);
         var context = new EngineContext(time, log, SeededRandom.FromEntropy(), new HeadlessRenderer(), platform);
-        using var session = LumenvaleGame.Configure(context, options.Settings);
+        using var session = LumenvaleGame.Configure(context, options.Settings, localCloud: LocalCloudEmulator.Factory);
         var runner = script is null ? null : new ScriptRunner(context, script, options.CaptureFolder);
 
         // Ctrl+C ends the run as closing the window would: the game hears that it quits.

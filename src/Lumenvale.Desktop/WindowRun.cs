@@ -26,7 +26,7 @@ public static class WindowRun
             using var host = new MonoGameHost(hostOptions, context =>
             {
                 device = AudioDevices.CreateBest(log);
-                session = LumenvaleGame.Configure(context, options.Settings, device);
+                session = LumenvaleGame.Configure(context, options.Settings, device, LocalCloudEmulator.Factory);
                 if (script is not null)
                     runner = new ScriptRunner(context, script, options.CaptureFolder);
             });

@@ -24,7 +24,7 @@ public static class LumenvaleGame
     public const string TableFolder = "CsvJP";
 
     /// <param name="audioDevice">The sound output; null plays silently (headless runs, tests).</param>
-    public static GameSession Configure(EngineContext context, GameSettings settings, IAudioDevice? audioDevice = null)
+    public static GameSession Configure(EngineContext context, GameSettings settings, IAudioDevice? audioDevice = null, Backup.LocalCloudFactory? localCloud = null)
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(settings);
@@ -39,6 +39,8 @@ public static class LumenvaleGame
         var store = new PreferenceStore(Path.Combine(context.Platform.DataFolder, PPManager.StoreFileName), log);
         world.Services.Set<IPreferenceStore>(store);
         world.Services.Set(settings);
+        if (localCloud is not null)
+            world.Services.Set(localCloud);
         if (world.Services.TryGet<TextService>() is null)
             world.Services.Set(TextService.LoadBundled());
         if (world.Services.TryGet<IAudioDevice>() is null)

@@ -17,7 +17,11 @@ internal static class Program
               Writes one contact sheet per family (characters with all faces, backgrounds, stills, UI).
           lint-assets [--content DIR] [--out TABLES]
               Checks that every picture, sound, stand picture and face the tables and story scripts name is made
-              by the builder (tables from content/CsvJP unless --out names another folder).
+              by the builder (tables from content/CsvJP unless --out names another folder), and draws the
+              gallery's stills to check that no two are near copies of each other.
+          lint-audio --out DIR [--content DIR]
+              Decodes the music and sounds built in DIR and fails on an offset from zero or a loop that clicks
+              where it comes round.
           characters-json [--content DIR]
               Writes content/art/characters.json, the list of picture sets the game configures itself from.
           lint-story [--content DIR] [--out BUILT]
@@ -60,6 +64,7 @@ internal static class Program
                 "build" => RequireOut(options) ?? ContentBuild.Run(options, Log),
                 "sheets" => RequireOut(options) ?? Sheets.ContactSheets.Run(options, Log),
                 "lint-assets" => Lint.AssetLint.Run(options, Log),
+                "lint-audio" => RequireOut(options) ?? Lint.AudioLint.Run(options, Log),
                 "characters-json" => WriteCharacterList(options, Log),
                 "lint-story" => Lumenvale.Game.Story.Lint.StoryLint.Run(options.ContentDir ?? ContentSources.Locate() ?? throw new InvalidOperationException("No content folder found; pass --content DIR"), options.OutDir.Length > 0 ? options.OutDir : null).WriteTo(Log),
                 "verify-deterministic" or "--verify-deterministic" => DeterminismCheck.Run(options, Log),

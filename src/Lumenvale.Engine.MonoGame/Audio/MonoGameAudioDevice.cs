@@ -10,16 +10,13 @@ namespace Lumenvale.Engine.MonoGame.Audio;
 /// <summary>
 /// The audio device on OpenAL through MonoGame's audio classes: sounds are <see cref="SoundEffect"/> buffers, music
 /// is streamed into a <see cref="DynamicSoundEffectInstance"/>. It needs no <see cref="Game"/> or window: it
-/// opens OpenAL itself and pumps MonoGame's audio queue in <see cref="Update"/>. Make it with
+/// opens OpenAL itself and pumps MonoGame's audio queue in <see cref="AudioDeviceBase.Update"/>. Make it with
 /// <see cref="AudioDevices.CreateBest"/>; keep one per process, since OpenAL's context is global.
 /// </summary>
-public sealed class MonoGameAudioDevice : IAudioDevice
+public sealed class MonoGameAudioDevice : AudioDeviceBase
 {
     private readonly List<MonoGameVoice> _voices = [];
-    private readonly List<IAudioClip> _clips = [];
     private readonly bool _ownsAudioSystem;
-    private float _masterVolume = 1f;
-    private bool _disposed;
 
     private MonoGameAudioDevice(ILog log, bool ownsAudioSystem)
     {
@@ -28,58 +25,17 @@ public sealed class MonoGameAudioDevice : IAudioDevice
     }
 
     /// <inheritdoc />
-    public bool IsAudible => true;
+    public override bool IsAudible => true;
 
     /// <inheritdoc />
-    public float MasterVolume
-    {
-        get => _masterVolume;
-        set
-        {
-            _masterVolume = AudioClipRules.ClampVolume(value);
-            foreach (var voice in _voices)
-                voice.ApplyGain();
-        }
-    }
-
-    /// <inheritdoc />
-    public int ActiveVoiceCount => _voices.Count(v => v.IsPlaying);
+    public override int ActiveVoiceCount => _voices.Count(v => v.IsPlaying);
 
     internal ILog Log { get; }
 
     /// <inheritdoc />
-    public AudioResult<ISound> LoadSound(string name, ReadOnlySpan<byte> data)
+    public override IVoice Play(IAudioClip clip, float volume = 1f, bool loop = false)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        var decoded = AudioClipRules.DecodeSound(name, data);
-        return decoded.Succeeded ? AudioResult<ISound>.Success(AddSound(name, decoded.Value)) : decoded.FailAs<ISound>();
-    }
-
-    /// <inheritdoc />
-    public ISound CreateSound(string name, PcmAudio pcm)
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        ArgumentNullException.ThrowIfNull(name);
-        return AddSound(name, AudioClipRules.PrepareSound(pcm));
-    }
-
-    /// <inheritdoc />
-    public AudioResult<IMusic> OpenMusic(string name, Func<Stream> openStream)
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        var probed = AudioClipRules.ProbeMusic(name, openStream);
-        if (!probed.Succeeded)
-            return probed.FailAs<IMusic>();
-
-        var music = new MonoGameMusic(this, name, probed.Value, openStream);
-        _clips.Add(music);
-        return AudioResult<IMusic>.Success(music);
-    }
-
-    /// <inheritdoc />
-    public IVoice Play(IAudioClip clip, float volume = 1f, bool loop = false)
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         ArgumentNullException.ThrowIfNull(clip);
         ObjectDisposedException.ThrowIf(clip.IsDisposed, clip);
 
@@ -106,7 +62,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice
     }
 
     /// <inheritdoc />
-    public void StopAll()
+    public override void StopAll()
     {
         foreach (var voice in _voices)
             voice.End();
@@ -114,29 +70,25 @@ public sealed class MonoGameAudioDevice : IAudioDevice
     }
 
     /// <inheritdoc />
-    public void Update(double elapsedSeconds)
+    protected override void UpdateVoices(double elapsedSeconds)
     {
-        if (_disposed)
-            return;
-
         // A Game pumps this in its own update too; a second call in the same frame finds nothing more to do.
         FrameworkDispatcher.Update();
-
-        var elapsed = AudioClipRules.SanitizeElapsed(elapsedSeconds);
         foreach (var voice in _voices)
-            voice.Update(elapsed);
+            voice.Update(elapsedSeconds);
         _voices.RemoveAll(v => v.HasEnded);
     }
 
     /// <inheritdoc />
-    public void Dispose()
+    protected override void OnMasterVolumeChanged()
     {
-        if (_disposed)
-            return;
-        StopAll();
-        foreach (var clip in _clips.ToArray())
-            clip.Dispose();
-        _disposed = true;
+        foreach (var voice in _voices)
+            voice.ApplyGain();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisposed()
+    {
         if (_ownsAudioSystem)
             CloseAudioSystem(Log);
     }
@@ -166,7 +118,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice
         foreach (var voice in _voices.Where(v => ReferenceEquals(v.Clip, clip)))
             voice.End();
         _voices.RemoveAll(v => v.HasEnded);
-        _clips.Remove(clip);
+        Forget(clip);
     }
 
     private static void CloseAudioSystem(ILog log)
@@ -183,7 +135,8 @@ public sealed class MonoGameAudioDevice : IAudioDevice
         shutdown.Invoke(null, null);
     }
 
-    private MonoGameSound AddSound(string name, PcmAudio pcm)
+    /// <inheritdoc />
+    protected override ISound MakeSound(string name, PcmAudio pcm)
     {
         // OpenAL takes 16-bit samples in the machine's byte order, which is how the array already lies in memory.
         var bytes = MemoryMarshal.AsBytes(pcm.Samples).ToArray();
@@ -191,10 +144,11 @@ public sealed class MonoGameAudioDevice : IAudioDevice
         {
             Name = name,
         };
-        var sound = new MonoGameSound(this, name, pcm, effect);
-        _clips.Add(sound);
-        return sound;
+        return new MonoGameSound(this, name, pcm, effect);
     }
+
+    /// <inheritdoc />
+    private protected override IMusic MakeMusic(string name, MusicInfo info, Func<Stream> openStream) => new MonoGameMusic(this, name, info, openStream);
 
     private MonoGameVoice StartMusic(MonoGameMusic music, float volume, bool loop)
     {

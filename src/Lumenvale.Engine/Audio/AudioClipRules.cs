@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lumenvale.Engine.Core;
 
 namespace Lumenvale.Engine.Audio;
 
@@ -15,18 +16,18 @@ internal static class AudioClipRules
     public const int MaxSampleRate = 48000;
 
     /// <summary>Decodes a sound file and brings it into the output's sample-rate range.</summary>
-    public static AudioResult<PcmAudio> DecodeSound(string name, ReadOnlySpan<byte> data)
+    public static LoadResult<PcmAudio> DecodeSound(string name, ReadOnlySpan<byte> data)
     {
         ArgumentNullException.ThrowIfNull(name);
         var decoded = AudioDecoders.Decode(data);
         if (!decoded.Succeeded)
-            return AudioResult<PcmAudio>.Failure(name + ": " + decoded.Error);
+            return LoadResult<PcmAudio>.Failure(name + ": " + decoded.Error);
 
         // An empty sound is a damaged or mistaken file more often than an intended silence, and the output refuses
         // empty buffers.
         if (decoded.Value.FrameCount == 0)
-            return AudioResult<PcmAudio>.Failure(name + ": contains no audio");
-        return AudioResult<PcmAudio>.Success(FitSampleRate(decoded.Value));
+            return LoadResult<PcmAudio>.Failure(name + ": contains no audio");
+        return LoadResult<PcmAudio>.Success(FitSampleRate(decoded.Value));
     }
 
     /// <summary>Checks audio handed over already decoded, and brings it into range.</summary>
@@ -43,7 +44,7 @@ internal static class AudioClipRules
         PcmResampler.Resample(pcm, Math.Clamp(pcm.SampleRate, MinSampleRate, MaxSampleRate));
 
     /// <summary>Opens a track once to read its format and length, and closes it again.</summary>
-    public static AudioResult<MusicInfo> ProbeMusic(string name, Func<Stream> openStream)
+    public static LoadResult<MusicInfo> ProbeMusic(string name, Func<Stream> openStream)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(openStream);
@@ -53,19 +54,19 @@ internal static class AudioClipRules
 
         using var track = opened.Value;
         if (track.TotalFrames == 0)
-            return AudioResult<MusicInfo>.Failure(name + ": contains no audio");
+            return LoadResult<MusicInfo>.Failure(name + ": contains no audio");
         if (track.SampleRate is < MinSampleRate or > MaxSampleRate)
         {
-            return AudioResult<MusicInfo>.Failure(
+            return LoadResult<MusicInfo>.Failure(
                 $"{name}: music at {track.SampleRate.ToString(CultureInfo.InvariantCulture)} Hz is outside " +
                 $"{MinSampleRate.ToString(CultureInfo.InvariantCulture)}–{MaxSampleRate.ToString(CultureInfo.InvariantCulture)} Hz");
         }
 
-        return AudioResult<MusicInfo>.Success(new MusicInfo(track.Channels, track.SampleRate, track.TotalFrames));
+        return LoadResult<MusicInfo>.Success(new MusicInfo(track.Channels, track.SampleRate, track.TotalFrames));
     }
 
     /// <summary>Opens a new decoder on a fresh stream from the factory.</summary>
-    public static AudioResult<OggVorbisStream> OpenTrack(string name, Func<Stream> openStream)
+    public static LoadResult<OggVorbisStream> OpenTrack(string name, Func<Stream> openStream)
     {
         Stream stream;
         try
@@ -74,11 +75,11 @@ internal static class AudioClipRules
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return AudioResult<OggVorbisStream>.Failure(name + ": cannot open the stream (" + e.Message + ")");
+            return LoadResult<OggVorbisStream>.Failure(name + ": cannot open the stream (" + e.Message + ")");
         }
 
         var opened = OggVorbisStream.Open(stream);
-        return opened.Succeeded ? opened : AudioResult<OggVorbisStream>.Failure(name + ": " + opened.Error);
+        return opened.Succeeded ? opened : LoadResult<OggVorbisStream>.Failure(name + ": " + opened.Error);
     }
 
     /// <summary>Clamps a volume to 0..1; NaN counts as silence.</summary>

@@ -1,3 +1,5 @@
+using Lumenvale.Engine.Core;
+
 namespace Lumenvale.Engine.Audio;
 
 /// <summary>
@@ -17,7 +19,7 @@ public interface IAudioDevice : IDisposable
     int ActiveVoiceCount { get; }
 
     /// <summary>Decodes a WAV or Ogg Vorbis file held in memory; a damaged, empty or unsupported file gives a failed result naming the clip.</summary>
-    AudioResult<ISound> LoadSound(string name, ReadOnlySpan<byte> data);
+    LoadResult<ISound> LoadSound(string name, ReadOnlySpan<byte> data);
 
     /// <summary>Makes a sound from samples already decoded or generated; empty audio throws <see cref="ArgumentException"/>.</summary>
     ISound CreateSound(string name, PcmAudio pcm);
@@ -27,7 +29,7 @@ public interface IAudioDevice : IDisposable
     /// data each time it is called: once now to read the headers, and once for every voice that plays it. The
     /// device disposes the streams it gets.
     /// </summary>
-    AudioResult<IMusic> OpenMusic(string name, Func<Stream> openStream);
+    LoadResult<IMusic> OpenMusic(string name, Func<Stream> openStream);
 
     /// <summary>
     /// Starts a new voice of the clip at once. Voices of the same clip overlap. When the output cannot take another

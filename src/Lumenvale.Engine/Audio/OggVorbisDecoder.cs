@@ -1,3 +1,5 @@
+using Lumenvale.Engine.Core;
+
 namespace Lumenvale.Engine.Audio;
 
 /// <summary>Decodes whole Ogg Vorbis files to 16-bit PCM, for sound effects that are decoded once.</summary>
@@ -7,15 +9,15 @@ public static class OggVorbisDecoder
     public static bool LooksLikeOgg(ReadOnlySpan<byte> data) => data.Length >= 4 && data[..4].SequenceEqual("OggS"u8);
 
     /// <summary>Decodes a whole file held in memory.</summary>
-    public static AudioResult<PcmAudio> Decode(ReadOnlySpan<byte> data)
+    public static LoadResult<PcmAudio> Decode(ReadOnlySpan<byte> data)
     {
         if (!LooksLikeOgg(data))
-            return AudioResult<PcmAudio>.Failure("Ogg Vorbis: not an Ogg file (no OggS page header)");
+            return LoadResult<PcmAudio>.Failure("Ogg Vorbis: not an Ogg file (no OggS page header)");
         return Decode(new MemoryStream(data.ToArray(), writable: false));
     }
 
     /// <summary>Decodes a whole stream; the stream is disposed.</summary>
-    public static AudioResult<PcmAudio> Decode(Stream stream)
+    public static LoadResult<PcmAudio> Decode(Stream stream)
     {
         var opened = OggVorbisStream.Open(stream);
         if (!opened.Succeeded)
@@ -36,7 +38,7 @@ public static class OggVorbisDecoder
                 if (frames * channels == samples.Length)
                 {
                     if (samples.Length > int.MaxValue / 4)
-                        return AudioResult<PcmAudio>.Failure("Ogg Vorbis: too long to decode into memory");
+                        return LoadResult<PcmAudio>.Failure("Ogg Vorbis: too long to decode into memory");
                     Array.Resize(ref samples, samples.Length * 2);
                 }
 
@@ -48,11 +50,11 @@ public static class OggVorbisDecoder
         }
         catch (InvalidDataException e)
         {
-            return AudioResult<PcmAudio>.Failure(e.Message);
+            return LoadResult<PcmAudio>.Failure(e.Message);
         }
 
         Array.Resize(ref samples, frames * channels);
-        return AudioResult<PcmAudio>.Success(new PcmAudio(channels, track.SampleRate, samples));
+        return LoadResult<PcmAudio>.Success(new PcmAudio(channels, track.SampleRate, samples));
     }
 
     /// <summary>Checks for "OggS" at the current position of a seekable stream and moves back.</summary>

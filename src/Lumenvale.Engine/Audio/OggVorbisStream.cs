@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lumenvale.Engine.Core;
 using NVorbis;
 
 namespace Lumenvale.Engine.Audio;
@@ -47,7 +48,7 @@ public sealed class OggVorbisStream : IDisposable
     /// length of the track and rewinding both need seeking. The stream is disposed with this object, or at once
     /// when opening fails, unless <paramref name="leaveOpen"/> is set.
     /// </summary>
-    public static AudioResult<OggVorbisStream> Open(Stream stream, bool leaveOpen = false)
+    public static LoadResult<OggVorbisStream> Open(Stream stream, bool leaveOpen = false)
     {
         ArgumentNullException.ThrowIfNull(stream);
         Stream? source = null;
@@ -75,7 +76,7 @@ public sealed class OggVorbisStream : IDisposable
                 return Fail(reason);
             }
 
-            return AudioResult<OggVorbisStream>.Success(new OggVorbisStream(source, ownsSource, start, reader));
+            return LoadResult<OggVorbisStream>.Success(new OggVorbisStream(source, ownsSource, start, reader));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -164,5 +165,5 @@ public sealed class OggVorbisStream : IDisposable
         return (copy, true);
     }
 
-    private static AudioResult<OggVorbisStream> Fail(string reason) => AudioResult<OggVorbisStream>.Failure("Ogg Vorbis: " + reason);
+    private static LoadResult<OggVorbisStream> Fail(string reason) => LoadResult<OggVorbisStream>.Failure("Ogg Vorbis: " + reason);
 }

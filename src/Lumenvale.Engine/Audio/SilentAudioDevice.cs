@@ -5,33 +5,23 @@ namespace Lumenvale.Engine.Audio;
 /// <summary>
 /// An audio device without output, for headless runs, tests and machines without sound hardware. It decodes and
 /// checks clips like the real device and keeps time like it: voices move on by the seconds given to
-/// <see cref="Update"/>, so <see cref="IVoice.IsPlaying"/> and <see cref="IVoice.Position"/> read as they would
+/// <see cref="AudioDeviceBase.Update"/>, so <see cref="IVoice.IsPlaying"/> and <see cref="IVoice.Position"/> read as they would
 /// with speakers. Every call to play is recorded in <see cref="Played"/>.
 /// </summary>
-public sealed class SilentAudioDevice : IAudioDevice
+public sealed class SilentAudioDevice : AudioDeviceBase
 {
     private readonly ILog _log;
     private readonly List<SilentVoice> _voices = [];
-    private readonly List<SilentClip> _clips = [];
     private readonly List<PlayedClip> _played = [];
-    private float _masterVolume = 1f;
-    private bool _disposed;
 
     /// <summary>Creates the device; errors such as unopenable music streams go to <paramref name="log"/>.</summary>
     public SilentAudioDevice(ILog? log = null) => _log = log ?? NullLog.Instance;
 
     /// <inheritdoc />
-    public bool IsAudible => false;
+    public override bool IsAudible => false;
 
     /// <inheritdoc />
-    public float MasterVolume
-    {
-        get => _masterVolume;
-        set => _masterVolume = AudioClipRules.ClampVolume(value);
-    }
-
-    /// <inheritdoc />
-    public int ActiveVoiceCount => _voices.Count(v => v.IsPlaying);
+    public override int ActiveVoiceCount => _voices.Count(v => v.IsPlaying);
 
     /// <summary>Every voice started since the last <see cref="ClearPlayed"/>, in order.</summary>
     public IReadOnlyList<PlayedClip> Played => _played;
@@ -43,40 +33,9 @@ public sealed class SilentAudioDevice : IAudioDevice
     public void ClearPlayed() => _played.Clear();
 
     /// <inheritdoc />
-    public AudioResult<ISound> LoadSound(string name, ReadOnlySpan<byte> data)
+    public override IVoice Play(IAudioClip clip, float volume = 1f, bool loop = false)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        var decoded = AudioClipRules.DecodeSound(name, data);
-        return decoded.Succeeded
-            ? AudioResult<ISound>.Success(AddSound(name, decoded.Value))
-            : decoded.FailAs<ISound>();
-    }
-
-    /// <inheritdoc />
-    public ISound CreateSound(string name, PcmAudio pcm)
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        ArgumentNullException.ThrowIfNull(name);
-        return AddSound(name, AudioClipRules.PrepareSound(pcm));
-    }
-
-    /// <inheritdoc />
-    public AudioResult<IMusic> OpenMusic(string name, Func<Stream> openStream)
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        var probed = AudioClipRules.ProbeMusic(name, openStream);
-        if (!probed.Succeeded)
-            return probed.FailAs<IMusic>();
-
-        var clip = new SilentMusic(this, name, probed.Value, openStream);
-        _clips.Add(clip);
-        return AudioResult<IMusic>.Success(clip);
-    }
-
-    /// <inheritdoc />
-    public IVoice Play(IAudioClip clip, float volume = 1f, bool loop = false)
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         ArgumentNullException.ThrowIfNull(clip);
         if (clip is not SilentClip own || own.Device != this)
             throw new ArgumentException("The clip was not loaded by this device.", nameof(clip));
@@ -106,7 +65,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     }
 
     /// <inheritdoc />
-    public void StopAll()
+    public override void StopAll()
     {
         foreach (var voice in _voices)
             voice.Stop();
@@ -114,26 +73,17 @@ public sealed class SilentAudioDevice : IAudioDevice
     }
 
     /// <inheritdoc />
-    public void Update(double elapsedSeconds)
-    {
-        if (_disposed)
-            return;
-
-        var elapsed = AudioClipRules.SanitizeElapsed(elapsedSeconds);
-        foreach (var voice in _voices)
-            voice.Advance(elapsed);
-        _voices.RemoveAll(v => !v.IsPlaying);
-    }
+    protected override ISound MakeSound(string name, PcmAudio pcm) => new SilentSound(this, name, pcm);
 
     /// <inheritdoc />
-    public void Dispose()
+    private protected override IMusic MakeMusic(string name, MusicInfo info, Func<Stream> openStream) => new SilentMusic(this, name, info, openStream);
+
+    /// <inheritdoc />
+    protected override void UpdateVoices(double elapsedSeconds)
     {
-        if (_disposed)
-            return;
-        StopAll();
-        foreach (var clip in _clips.ToArray())
-            clip.Dispose();
-        _disposed = true;
+        foreach (var voice in _voices)
+            voice.Advance(elapsedSeconds);
+        _voices.RemoveAll(v => !v.IsPlaying);
     }
 
     internal void Release(SilentClip clip)
@@ -141,13 +91,6 @@ public sealed class SilentAudioDevice : IAudioDevice
         foreach (var voice in _voices.Where(v => ReferenceEquals(v.Clip, clip)))
             voice.Stop();
         _voices.RemoveAll(v => ReferenceEquals(v.Clip, clip));
-        _clips.Remove(clip);
-    }
-
-    private SilentSound AddSound(string name, PcmAudio pcm)
-    {
-        var clip = new SilentSound(this, name, pcm);
-        _clips.Add(clip);
-        return clip;
+        Forget(clip);
     }
 }

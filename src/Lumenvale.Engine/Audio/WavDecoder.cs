@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Globalization;
+using Lumenvale.Engine.Core;
 
 namespace Lumenvale.Engine.Audio;
 
@@ -24,7 +25,7 @@ public static class WavDecoder
         data.Length >= 12 && data[..4].SequenceEqual("RIFF"u8) && data.Slice(8, 4).SequenceEqual("WAVE"u8);
 
     /// <summary>Decodes a whole file to 16-bit PCM.</summary>
-    public static AudioResult<PcmAudio> Decode(ReadOnlySpan<byte> data)
+    public static LoadResult<PcmAudio> Decode(ReadOnlySpan<byte> data)
     {
         if (!LooksLikeWav(data))
             return Fail("not a WAV file (no RIFF/WAVE header)");
@@ -70,7 +71,7 @@ public static class WavDecoder
         return Fail(format is null ? "no fmt chunk" : "no data chunk");
     }
 
-    private static AudioResult<WavFormat> ParseFormat(ReadOnlySpan<byte> body)
+    private static LoadResult<WavFormat> ParseFormat(ReadOnlySpan<byte> body)
     {
         if (body.Length < 16)
             return FormatFail($"the fmt chunk is too short ({Num(body.Length)} bytes, at least 16 expected)");
@@ -103,10 +104,10 @@ public static class WavDecoder
         if (blockAlign != channels * bits / 8)
             return FormatFail($"block alignment {Num(blockAlign)} does not match {Num(channels)} channel(s) of {Num(bits)} bits");
 
-        return AudioResult<WavFormat>.Success(new WavFormat(channels, (int)sampleRate, bits, blockAlign));
+        return LoadResult<WavFormat>.Success(new WavFormat(channels, (int)sampleRate, bits, blockAlign));
     }
 
-    private static AudioResult<PcmAudio> DecodeSamples(WavFormat format, ReadOnlySpan<byte> bytes)
+    private static LoadResult<PcmAudio> DecodeSamples(WavFormat format, ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length % format.BlockAlign != 0)
             return Fail($"the data length {Num(bytes.Length)} is not a whole number of {Num(format.BlockAlign)}-byte frames");
@@ -126,7 +127,7 @@ public static class WavDecoder
                 samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(i * 2, 2));
         }
 
-        return AudioResult<PcmAudio>.Success(new PcmAudio(format.Channels, format.SampleRate, samples));
+        return LoadResult<PcmAudio>.Success(new PcmAudio(format.Channels, format.SampleRate, samples));
     }
 
     private static string ChunkName(ReadOnlySpan<byte> id)
@@ -139,9 +140,9 @@ public static class WavDecoder
 
     private static string Num(long value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static AudioResult<PcmAudio> Fail(string reason) => AudioResult<PcmAudio>.Failure("WAV: " + reason);
+    private static LoadResult<PcmAudio> Fail(string reason) => LoadResult<PcmAudio>.Failure("WAV: " + reason);
 
-    private static AudioResult<WavFormat> FormatFail(string reason) => AudioResult<WavFormat>.Failure("WAV: " + reason);
+    private static LoadResult<WavFormat> FormatFail(string reason) => LoadResult<WavFormat>.Failure("WAV: " + reason);
 
     private sealed record WavFormat(int Channels, int SampleRate, int Bits, int BlockAlign);
 }

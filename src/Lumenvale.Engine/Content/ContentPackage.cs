@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Resources;
 
 namespace Lumenvale.Engine.Content;
@@ -35,7 +36,7 @@ public sealed class ContentPackage : IDisposable
     public IReadOnlyList<string> Paths { get; }
 
     /// <summary>Opens the package file; an error result when it is missing, not a zip archive, or holds an unsafe entry.</summary>
-    public static ResourceResult<ContentPackage> Open(string name, string filePath)
+    public static LoadResult<ContentPackage> Open(string name, string filePath)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(filePath);
@@ -47,14 +48,14 @@ public sealed class ContentPackage : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return ResourceResult<ContentPackage>.Failure($"package \"{name}\" cannot be opened: {ex.Message}");
+            return LoadResult<ContentPackage>.Failure($"package \"{name}\" cannot be opened: {ex.Message}");
         }
 
         return Open(name, stream);
     }
 
     /// <summary>Opens a package from a seekable stream, which the package then owns.</summary>
-    public static ResourceResult<ContentPackage> Open(string name, Stream stream)
+    public static LoadResult<ContentPackage> Open(string name, Stream stream)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(stream);
@@ -66,7 +67,7 @@ public sealed class ContentPackage : IDisposable
         catch (Exception ex) when (ex is InvalidDataException or IOException or ArgumentException)
         {
             stream.Dispose();
-            return ResourceResult<ContentPackage>.Failure($"package \"{name}\" is not a readable zip archive: {ex.Message}");
+            return LoadResult<ContentPackage>.Failure($"package \"{name}\" is not a readable zip archive: {ex.Message}");
         }
 
         var entries = new Dictionary<string, ZipArchiveEntry>(StringComparer.Ordinal);
@@ -101,22 +102,22 @@ public sealed class ContentPackage : IDisposable
         if (problem is not null)
         {
             archive.Dispose();
-            return ResourceResult<ContentPackage>.Failure($"package \"{name}\" refused: {problem}");
+            return LoadResult<ContentPackage>.Failure($"package \"{name}\" refused: {problem}");
         }
 
-        return ResourceResult<ContentPackage>.Success(new ContentPackage(name, archive, entries));
+        return LoadResult<ContentPackage>.Success(new ContentPackage(name, archive, entries));
     }
 
     public bool Contains(string path) =>
         ResourcePath.TryNormalize(path, out var normalized, out _) && _entries.ContainsKey(normalized);
 
     /// <summary>The bytes of the entry at <paramref name="path"/>; an error result when it is absent or damaged.</summary>
-    public ResourceResult<byte[]> Read(string path)
+    public LoadResult<byte[]> Read(string path)
     {
         if (!ResourcePath.TryNormalize(path, out var normalized, out var error))
-            return ResourceResult<byte[]>.Failure($"package \"{Name}\": {error}");
+            return LoadResult<byte[]>.Failure($"package \"{Name}\": {error}");
         if (!_entries.TryGetValue(normalized, out var entry))
-            return ResourceResult<byte[]>.Failure($"package \"{Name}\" has no entry \"{normalized}\"");
+            return LoadResult<byte[]>.Failure($"package \"{Name}\" has no entry \"{normalized}\"");
 
         lock (_gate)
         {
@@ -127,7 +128,7 @@ public sealed class ContentPackage : IDisposable
             }
             catch (Exception ex) when (ex is InvalidDataException or IOException)
             {
-                return ResourceResult<byte[]>.Failure($"package \"{Name}\" entry \"{normalized}\" is damaged: {ex.Message}");
+                return LoadResult<byte[]>.Failure($"package \"{Name}\" entry \"{normalized}\" is damaged: {ex.Message}");
             }
         }
     }
@@ -151,7 +152,7 @@ public sealed class ContentPackage : IDisposable
         }
     }
 
-    private ResourceResult<byte[]> ReadWhole(ZipArchiveEntry entry, string path)
+    private LoadResult<byte[]> ReadWhole(ZipArchiveEntry entry, string path)
     {
         // The header's size is checked against what the data really gives, both ways.
         var bytes = new byte[entry.Length];
@@ -161,14 +162,14 @@ public sealed class ContentPackage : IDisposable
         {
             var n = data.Read(bytes, read, bytes.Length - read);
             if (n == 0)
-                return ResourceResult<byte[]>.Failure($"package \"{Name}\" entry \"{path}\" is shorter than its header says");
+                return LoadResult<byte[]>.Failure($"package \"{Name}\" entry \"{path}\" is shorter than its header says");
             read += n;
         }
 
         if (data.ReadByte() != -1)
-            return ResourceResult<byte[]>.Failure($"package \"{Name}\" entry \"{path}\" is longer than its header says");
+            return LoadResult<byte[]>.Failure($"package \"{Name}\" entry \"{path}\" is longer than its header says");
         if (ZipCrc32.Compute(bytes) != entry.Crc32)
-            return ResourceResult<byte[]>.Failure($"package \"{Name}\" entry \"{path}\" fails its CRC check");
-        return ResourceResult<byte[]>.Success(bytes);
+            return LoadResult<byte[]>.Failure($"package \"{Name}\" entry \"{path}\" fails its CRC check");
+        return LoadResult<byte[]>.Success(bytes);
     }
 }

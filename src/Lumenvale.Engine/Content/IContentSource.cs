@@ -1,4 +1,4 @@
-using Lumenvale.Engine.Resources;
+using Lumenvale.Engine.Core;
 
 namespace Lumenvale.Engine.Content;
 
@@ -9,7 +9,7 @@ namespace Lumenvale.Engine.Content;
 public interface IContentSource
 {
     /// <summary>The asset's bytes; an error result when the package or the asset is missing, or either name is empty.</summary>
-    ResourceResult<byte[]> Read(string packageName, string path);
+    LoadResult<byte[]> Read(string packageName, string path);
 
     bool Contains(string packageName, string path);
 

@@ -1,3 +1,4 @@
+using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Resources;
 
 namespace Lumenvale.Engine.Content;
@@ -14,9 +15,9 @@ public sealed class LooseContentSource : IContentSource
 
     public string RootPath => _folder.RootPath;
 
-    public ResourceResult<byte[]> Read(string packageName, string path) =>
+    public LoadResult<byte[]> Read(string packageName, string path) =>
         string.IsNullOrEmpty(packageName)
-            ? ResourceResult<byte[]>.Failure($"no package named for \"{path}\"")
+            ? LoadResult<byte[]>.Failure($"no package named for \"{path}\"")
             : _folder.LoadBytes(path);
 
     public bool Contains(string packageName, string path) => !string.IsNullOrEmpty(packageName) && _folder.Exists(path);

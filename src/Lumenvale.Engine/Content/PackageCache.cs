@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Lumenvale.Engine.Core;
-using Lumenvale.Engine.Resources;
 
 namespace Lumenvale.Engine.Content;
 
@@ -63,7 +62,7 @@ public sealed class PackageCache
     /// when its SHA-256 is <paramref name="expectedSha256"/> (hex, either case) and it opens as a package; gives the
     /// cached file's path. On any failure nothing changes in the cache. <paramref name="progress"/> hears the bytes so far.
     /// </summary>
-    public async Task<ResourceResult<string>> StoreAsync(
+    public async Task<LoadResult<string>> StoreAsync(
         string name,
         int version,
         Stream content,
@@ -87,7 +86,7 @@ public sealed class PackageCache
                 return FailAndDelete(temporary, $"package \"{name}\" version {version} has SHA-256 {actual}, expected {expectedSha256.ToUpperInvariant()}");
 
             var check = ContentPackage.Open(name, temporary);
-            if (!check.IsSuccess)
+            if (!check.Succeeded)
                 return FailAndDelete(temporary, check.Error);
             check.Value.Dispose();
 
@@ -105,19 +104,19 @@ public sealed class PackageCache
 
         RemoveOtherVersions(name, version);
         _log.Info($"{LogLabel} stored >> {name} {version}");
-        return ResourceResult<string>.Success(finalPath);
+        return LoadResult<string>.Success(finalPath);
     }
 
     /// <summary>Opens the cached package; a cached file that no longer opens is removed, so it is fetched again.</summary>
-    public ResourceResult<ContentPackage> Open(string name, int version)
+    public LoadResult<ContentPackage> Open(string name, int version)
     {
         if (!TryGetPath(name, version, out var path, out var error))
-            return ResourceResult<ContentPackage>.Failure(error);
+            return LoadResult<ContentPackage>.Failure(error);
         if (!File.Exists(path))
-            return ResourceResult<ContentPackage>.Failure($"package \"{name}\" version {version} is not cached");
+            return LoadResult<ContentPackage>.Failure($"package \"{name}\" version {version} is not cached");
 
         var opened = ContentPackage.Open(name, path);
-        if (!opened.IsSuccess)
+        if (!opened.Succeeded)
         {
             _log.Error($"{LogLabel} cached package unreadable, removed >> {opened.Error}");
             TryDelete(path);
@@ -129,7 +128,7 @@ public sealed class PackageCache
     /// <summary>
     /// The cached package at that version, or else what <paramref name="fetch"/> downloads, stored and opened.
     /// </summary>
-    public async Task<ResourceResult<ContentPackage>> OpenOrDownloadAsync(
+    public async Task<LoadResult<ContentPackage>> OpenOrDownloadAsync(
         string name,
         int version,
         string expectedSha256,
@@ -141,7 +140,7 @@ public sealed class PackageCache
         if (IsCached(name, version))
         {
             var cached = Open(name, version);
-            if (cached.IsSuccess)
+            if (cached.Succeeded)
                 return cached;
         }
 
@@ -154,13 +153,13 @@ public sealed class PackageCache
         {
             var error = $"package \"{name}\" version {version} could not be downloaded: {ex.Message}";
             _log.Error($"{LogLabel} {error}");
-            return ResourceResult<ContentPackage>.Failure(error);
+            return LoadResult<ContentPackage>.Failure(error);
         }
 
-        ResourceResult<string> stored;
+        LoadResult<string> stored;
         await using (download.ConfigureAwait(false))
             stored = await StoreAsync(name, version, download, expectedSha256, progress, cancellationToken).ConfigureAwait(false);
-        return stored.IsSuccess ? Open(name, version) : ResourceResult<ContentPackage>.Failure(stored.Error);
+        return stored.Succeeded ? Open(name, version) : LoadResult<ContentPackage>.Failure(stored.Error);
     }
 
     /// <summary>Removes every cached package. Packages still open keep working where the system allows it.</summary>
@@ -218,13 +217,13 @@ public sealed class PackageCache
 
     private static bool IsSha256Hex(string? text) => text is { Length: 64 } && text.All(char.IsAsciiHexDigit);
 
-    private ResourceResult<string> Fail(string error)
+    private LoadResult<string> Fail(string error)
     {
         _log.Error($"{LogLabel} store failed >> {error}");
-        return ResourceResult<string>.Failure(error);
+        return LoadResult<string>.Failure(error);
     }
 
-    private ResourceResult<string> FailAndDelete(string temporary, string error)
+    private LoadResult<string> FailAndDelete(string temporary, string error)
     {
         TryDelete(temporary);
         return Fail(error);

@@ -1,4 +1,4 @@
-using Lumenvale.Engine.Resources;
+using Lumenvale.Engine.Core;
 
 namespace Lumenvale.Engine.Content;
 
@@ -39,13 +39,13 @@ public sealed class PackageContentSource : IContentSource, IDisposable
         _packages.Clear();
     }
 
-    public ResourceResult<byte[]> Read(string packageName, string path)
+    public LoadResult<byte[]> Read(string packageName, string path)
     {
         if (string.IsNullOrEmpty(packageName))
-            return ResourceResult<byte[]>.Failure($"no package named for \"{path}\"");
+            return LoadResult<byte[]>.Failure($"no package named for \"{path}\"");
         return _packages.TryGetValue(packageName, out var package)
             ? package.Read(path)
-            : ResourceResult<byte[]>.Failure($"package \"{packageName}\" is not open");
+            : LoadResult<byte[]>.Failure($"package \"{packageName}\" is not open");
     }
 
     public bool Contains(string packageName, string path) =>

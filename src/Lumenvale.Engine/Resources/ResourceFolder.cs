@@ -1,3 +1,5 @@
+using Lumenvale.Engine.Core;
+
 namespace Lumenvale.Engine.Resources;
 
 /// <summary>
@@ -24,10 +26,10 @@ public sealed class ResourceFolder
     public string RootPath { get; }
 
     /// <summary>The text of the first file "path" + extension that exists, decoded as <see cref="ResourceText"/> does.</summary>
-    public ResourceResult<string> LoadText(string path)
+    public LoadResult<string> LoadText(string path)
     {
         if (!ResourcePath.TryNormalize(path, out var normalized, out var error))
-            return ResourceResult<string>.Failure($"text resource {error}");
+            return LoadResult<string>.Failure($"text resource {error}");
 
         foreach (var extension in _textExtensions)
         {
@@ -36,22 +38,22 @@ public sealed class ResourceFolder
             if (!File.Exists(file))
                 continue;
             var bytes = ReadFile(file, candidate);
-            return bytes.IsSuccess ? ResourceText.Decode(bytes.Value, candidate) : ResourceResult<string>.Failure(bytes.Error);
+            return bytes.Succeeded ? ResourceText.Decode(bytes.Value, candidate) : LoadResult<string>.Failure(bytes.Error);
         }
 
-        return ResourceResult<string>.Failure(
+        return LoadResult<string>.Failure(
             $"text resource \"{normalized}\" not found under {RootPath} (tried {string.Join(", ", _textExtensions)})");
     }
 
     /// <summary>The bytes of the file at <paramref name="path"/> (extension included).</summary>
-    public ResourceResult<byte[]> LoadBytes(string path)
+    public LoadResult<byte[]> LoadBytes(string path)
     {
         if (!ResourcePath.TryNormalize(path, out var normalized, out var error))
-            return ResourceResult<byte[]>.Failure($"resource {error}");
+            return LoadResult<byte[]>.Failure($"resource {error}");
         var file = ToFullPath(normalized);
         return File.Exists(file)
             ? ReadFile(file, normalized)
-            : ResourceResult<byte[]>.Failure($"resource \"{normalized}\" not found under {RootPath}");
+            : LoadResult<byte[]>.Failure($"resource \"{normalized}\" not found under {RootPath}");
     }
 
     public bool Exists(string path) =>
@@ -75,15 +77,15 @@ public sealed class ResourceFolder
 
     private string ToFullPath(string normalized) => Path.Combine(RootPath, normalized.Replace('/', Path.DirectorySeparatorChar));
 
-    private static ResourceResult<byte[]> ReadFile(string file, string name)
+    private static LoadResult<byte[]> ReadFile(string file, string name)
     {
         try
         {
-            return ResourceResult<byte[]>.Success(File.ReadAllBytes(file));
+            return LoadResult<byte[]>.Success(File.ReadAllBytes(file));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return ResourceResult<byte[]>.Failure($"resource \"{name}\" cannot be read: {ex.Message}");
+            return LoadResult<byte[]>.Failure($"resource \"{name}\" cannot be read: {ex.Message}");
         }
     }
 }

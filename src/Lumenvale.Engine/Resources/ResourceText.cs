@@ -1,4 +1,5 @@
 using System.Text;
+using Lumenvale.Engine.Core;
 
 namespace Lumenvale.Engine.Resources;
 
@@ -10,7 +11,7 @@ public static class ResourceText
     private static readonly UnicodeEncoding StrictUtf16Be = new(bigEndian: true, byteOrderMark: false, throwOnInvalidBytes: true);
 
     /// <summary>The text without its BOM; an error result for bytes that are not valid in their encoding.</summary>
-    public static ResourceResult<string> Decode(ReadOnlySpan<byte> bytes, string name)
+    public static LoadResult<string> Decode(ReadOnlySpan<byte> bytes, string name)
     {
         var (encoding, skip) = bytes switch
         {
@@ -22,11 +23,11 @@ public static class ResourceText
 
         try
         {
-            return ResourceResult<string>.Success(encoding.GetString(bytes[skip..]));
+            return LoadResult<string>.Success(encoding.GetString(bytes[skip..]));
         }
         catch (DecoderFallbackException ex)
         {
-            return ResourceResult<string>.Failure($"{name} is not valid {encoding.WebName} text (byte {skip + (ex.Index < 0 ? 0 : ex.Index)})");
+            return LoadResult<string>.Failure($"{name} is not valid {encoding.WebName} text (byte {skip + (ex.Index < 0 ? 0 : ex.Index)})");
         }
     }
 }

@@ -178,7 +178,7 @@ public sealed partial class AudioManager : Component, IUiSound
             if (!GameResources.Folder.Exists(path))
                 continue;
             var bytes = GameResources.Folder.LoadBytes(path);
-            if (bytes.IsSuccess)
+            if (bytes.Succeeded)
                 return GameAudio.CreateClip(_device, World.Log, name, bytes.Value, path, streamed);
             World.Log.Error("AudioManager cannot read >> " + bytes.Error);
             return null;

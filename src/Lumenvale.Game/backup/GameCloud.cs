@@ -10,7 +10,8 @@ namespace Lumenvale.Game.Backup;
 /// <summary>
 /// The game's one connection to the cloud backup service, made on first use and kept for the run: the installation's
 /// identity (<see cref="PrefsIdentityIdStore"/>), the cloud library with its local copy in the profile folder and its
-/// callbacks on the main thread, and in the local cloud mode the shared emulator (<see cref="LocalCloudEmulator"/>).
+/// callbacks on the main thread, and in the local cloud mode the service on this machine (<see cref="ILocalCloud"/>, made by the
+/// <see cref="LocalCloudFactory"/> the starting program registers).
 /// The sync executor and the takeover check share it, so the two never keep two copies of one dataset.
 /// </summary>
 public sealed class GameCloud : Component
@@ -20,7 +21,7 @@ public sealed class GameCloud : Component
 
     private readonly Lock _gate = new();
     private GameSettings _settings = new();
-    private LocalCloudEmulator? _emulator;
+    private ILocalCloud? _emulator;
     private CloudSyncManager? _manager;
     private Task<CloudResult<CloudSyncManager>>? _connecting;
 
@@ -64,8 +65,11 @@ public sealed class GameCloud : Component
         _settings = World.Services.TryGet<GameSettings>() ?? new GameSettings();
         IdentityStore = new PrefsIdentityIdStore(World, _settings.IdentityPoolId);
         if (IsLocal)
-            _emulator = new LocalCloudEmulator(_settings.CloudEmulatorData ?? LocalCloudEmulator.DefaultDataFolder(),
-                _settings.CloudEmulatorPort, _settings.IdentityPoolId);
+        {
+            _emulator = World.Services.TryGet<LocalCloudFactory>()?.Invoke(_settings);
+            if (_emulator is null)
+                World.Log.Info("Cloud >> the local cloud mode has no cloud service in this program; backups cannot be made");
+        }
     }
 
     protected override void OnDestroy()
@@ -104,7 +108,11 @@ public sealed class GameCloud : Component
     private async Task<CloudResult<CloudSyncManager>> ConnectCoreAsync(World world, string databasePath)
     {
         Uri identityEndpoint, syncEndpoint;
-        if (_emulator is not null)
+        if (IsLocal && _emulator is null)
+        {
+            return CloudResult<CloudSyncManager>.Failure(CloudErrorCode.Network, "Network connectivity unavailable: no local cloud service");
+        }
+        else if (_emulator is not null)
         {
             var ensured = await _emulator.EnsureAsync().ConfigureAwait(false);
             if (!ensured.TryGetValue(out var address))

@@ -33,7 +33,7 @@ public partial class AssetBundleDownlader
     private byte[]? Read(IContentSource source, string package, string entry)
     {
         var bytes = source.Read(package, entry);
-        if (bytes.IsSuccess)
+        if (bytes.Succeeded)
             return bytes.Value;
         World.Log.Error($"{LogLabel} cannot read >> {bytes.Error}");
         return null;
@@ -89,7 +89,7 @@ public partial class AssetBundleDownlader
         if (Read(source, package, entry) is not { } bytes)
             return null;
         var text = ResourceText.Decode(bytes, entry);
-        if (text.IsSuccess)
+        if (text.Succeeded)
             return new TextResource(entry, text.Value);
         World.Log.Error($"{LogLabel} {text.Error}");
         return null;

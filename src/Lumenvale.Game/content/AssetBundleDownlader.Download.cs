@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Lumenvale.Engine.Content;
+using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Platform;
 using Lumenvale.Engine.Routines;
 using Lumenvale.Game.Persistence;
@@ -219,10 +220,12 @@ public partial class AssetBundleDownlader
 
         bNowDL = false;
         download.Dispose();
-        var opened = task.IsCompletedSuccessfully ? task.Result : null;
-        if (opened is null || !opened.IsSuccess)
+        var opened = task.IsCompletedSuccessfully
+            ? task.Result
+            : LoadResult<ContentPackage>.Failure("the download was stopped: nothing arrived for " + StallTimeout.ToString(CultureInfo.InvariantCulture) + " s");
+        if (!opened.Succeeded)
         {
-            FailPackage(getAssetBundleName, opened?.Error ?? "the download was stopped: nothing arrived for " + StallTimeout.ToString(CultureInfo.InvariantCulture) + " s");
+            FailPackage(getAssetBundleName, opened.Error);
             yield break;
         }
 

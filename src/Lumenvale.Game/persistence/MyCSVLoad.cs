@@ -57,7 +57,7 @@ public static class MyCSVLoad
     {
         var loaded = GameResources.Folder.LoadText(FilePath);
         GameResources.ReleaseUnusedResources();
-        if (loaded.IsSuccess)
+        if (loaded.Succeeded)
             return loaded.Value;
         GameResources.Log.Error("ReadFile_Resources >> " + loaded.Error);
         return null;

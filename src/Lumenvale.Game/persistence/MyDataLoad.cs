@@ -12,10 +12,10 @@ public static class MyDataLoad
             return null;
         var folder = GameResources.Folder;
         var text = folder.LoadText(mPath);
-        if (text.IsSuccess)
+        if (text.Succeeded)
             return new TextResource(mPath, text.Value);
         var bytes = folder.LoadBytes(mPath);
-        return bytes.IsSuccess ? bytes.Value : null;
+        return bytes.Succeeded ? bytes.Value : null;
     }
 
     /// <summary>The resource at <paramref name="mPath"/> when it is a <typeparamref name="T"/>; null otherwise.</summary>
@@ -27,7 +27,7 @@ public static class MyDataLoad
         if (typeof(T) == typeof(byte[]))
         {
             var bytes = GameResources.Folder.LoadBytes(mPath);
-            return bytes.IsSuccess ? bytes.Value as T : null;
+            return bytes.Succeeded ? bytes.Value as T : null;
         }
 
         return ResourcesLoad(mPath) as T;

@@ -57,12 +57,12 @@ public static partial class CharacterDataTable
         {
             var packages = AbdlManager.Instance.assetBundleCache;
             var opened = string.Join(",", packages.PackageNames.Order(StringComparer.Ordinal));
-            return ("package:" + opened, () => packages.Read(PictureLoader.PackageChara, ListPath) is { IsSuccess: true } r ? r.Value : null);
+            return ("package:" + opened, () => packages.Read(PictureLoader.PackageChara, ListPath) is { Succeeded: true } r ? r.Value : null);
         }
 
         var folder = GameResources.Folder;
         var local = (AbdlManager.HasInstance ? AbdlManager.Instance.LocalDataPath : "AssetBundleResources/") + ListPath;
-        return ("folder:" + folder.RootPath + "/" + local, () => folder.LoadBytes(local) is { IsSuccess: true } r ? r.Value : null);
+        return ("folder:" + folder.RootPath + "/" + local, () => folder.LoadBytes(local) is { Succeeded: true } r ? r.Value : null);
     }
 
     /// <summary>Reads a picture-set list; sets it lacks, or cannot read, come from the fallback.</summary>

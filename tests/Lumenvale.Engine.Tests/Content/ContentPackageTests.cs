@@ -19,7 +19,7 @@ public sealed class ContentPackageTests
         Assert.Equal("still", package.Name);
         Assert.Equal(Still, package.Read("Still/st01.png").Value);
         Assert.Equal(Still, package.Read(@"Still\st01.png").Value);
-        Assert.False(package.Read("still/st01.png").IsSuccess);
+        Assert.False(package.Read("still/st01.png").Succeeded);
         Assert.False(package.Contains("Still/st01"));
         Assert.Equal(["Still/st01.png", "Still/sub/st02.png", "background/bg01.png"], package.Paths);
         Assert.Equal(["Still/st01.png", "Still/sub/st02.png"], package.List("Still"));
@@ -37,7 +37,7 @@ public sealed class ContentPackageTests
     public void A_package_with_an_entry_that_leaves_its_root_is_refused_whole(string name)
     {
         var result = ContentPackage.Open("still", new MemoryStream(TestZips.Make(("Still/ok.png", Still), (name, Still))));
-        Assert.False(result.IsSuccess);
+        Assert.False(result.Succeeded);
         Assert.Contains("refused", result.Error, StringComparison.Ordinal);
     }
 
@@ -45,7 +45,7 @@ public sealed class ContentPackageTests
     public void A_package_with_two_entries_of_one_path_is_refused()
     {
         var result = ContentPackage.Open("still", new MemoryStream(TestZips.Make(("a/x.png", Still), ("a//x.png", [7]))));
-        Assert.False(result.IsSuccess);
+        Assert.False(result.Succeeded);
         Assert.Contains("twice", result.Error, StringComparison.Ordinal);
     }
 
@@ -53,9 +53,9 @@ public sealed class ContentPackageTests
     public void A_file_that_is_not_a_zip_archive_is_an_error_result()
     {
         var result = ContentPackage.Open("still", new MemoryStream(Encoding.ASCII.GetBytes("PK but not really a zip archive")));
-        Assert.False(result.IsSuccess);
+        Assert.False(result.Succeeded);
         Assert.Contains("not a readable zip", result.Error, StringComparison.Ordinal);
-        Assert.False(ContentPackage.Open("still", "/nonexistent/still.zip").IsSuccess);
+        Assert.False(ContentPackage.Open("still", "/nonexistent/still.zip").Succeeded);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class ContentPackageTests
         using var package = Open(zip);
         var read = package.Read("Still/st01.png");
 
-        Assert.False(read.IsSuccess);
+        Assert.False(read.Succeeded);
         Assert.Contains("CRC", read.Error, StringComparison.Ordinal);
     }
 
@@ -83,7 +83,7 @@ public sealed class ContentPackageTests
     private static ContentPackage Open(byte[] zip)
     {
         var result = ContentPackage.Open("still", new MemoryStream(zip));
-        Assert.True(result.IsSuccess, result.Error);
+        Assert.True(result.Succeeded, result.Error);
         return result.Value;
     }
 }

@@ -22,10 +22,10 @@ public sealed class ContentSourceTests : IDisposable
         Assert.True(source.Contains("still", "Still/st01.png"));
         Assert.Equal(["Still/st01.png"], source.List("still", "Still/"));
 
-        Assert.False(source.Read("", "Still/st01.png").IsSuccess);
-        Assert.False(source.Read("still", "").IsSuccess);
-        Assert.False(source.Read("still", "Still/none.png").IsSuccess);
-        Assert.False(source.Read("still", "../outside.png").IsSuccess);
+        Assert.False(source.Read("", "Still/st01.png").Succeeded);
+        Assert.False(source.Read("still", "").Succeeded);
+        Assert.False(source.Read("still", "Still/none.png").Succeeded);
+        Assert.False(source.Read("still", "../outside.png").Succeeded);
     }
 
     [Fact]
@@ -36,13 +36,13 @@ public sealed class ContentSourceTests : IDisposable
         source.Add(Package("bgm", ("bgm/title.ogg", [2]), ("bgm/end.ogg", [3])));
 
         Assert.Equal([1], source.Read("still", "Still/st01.png").Value);
-        Assert.False(source.Read("bgm", "Still/st01.png").IsSuccess);
+        Assert.False(source.Read("bgm", "Still/st01.png").Succeeded);
         Assert.Equal(["bgm/end.ogg", "bgm/title.ogg"], source.List("bgm", ""));
         Assert.True(source.Contains("bgm", "bgm/end.ogg"));
 
         var unknown = source.Read("chara", "chara/01.png");
         Assert.Contains("\"chara\" is not open", unknown.Error, StringComparison.Ordinal);
-        Assert.False(source.Read("", "Still/st01.png").IsSuccess);
+        Assert.False(source.Read("", "Still/st01.png").Succeeded);
         Assert.Empty(source.List("chara", ""));
     }
 

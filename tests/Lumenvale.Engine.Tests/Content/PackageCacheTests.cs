@@ -31,7 +31,7 @@ public sealed class PackageCacheTests : IDisposable
 
         var stored = await _cache.StoreAsync("still", 12, new MemoryStream(StillV1), TestZips.Sha256(StillV1).ToLowerInvariant());
 
-        Assert.True(stored.IsSuccess, stored.Error);
+        Assert.True(stored.Succeeded, stored.Error);
         Assert.True(_cache.IsCached("still", 12));
         Assert.False(_cache.IsCached("still", 11));
         Assert.False(_cache.IsCached("background", 12));
@@ -44,11 +44,11 @@ public sealed class PackageCacheTests : IDisposable
     [MemberData(nameof(BadDownloads))]
     public async Task A_bad_download_leaves_the_cache_as_it_was(string label, byte[] data, string sha)
     {
-        Assert.True((await _cache.StoreAsync("still", 11, new MemoryStream(StillV1), TestZips.Sha256(StillV1))).IsSuccess);
+        Assert.True((await _cache.StoreAsync("still", 11, new MemoryStream(StillV1), TestZips.Sha256(StillV1))).Succeeded);
 
         var stored = await _cache.StoreAsync("still", 12, new MemoryStream(data), sha);
 
-        Assert.False(stored.IsSuccess, label);
+        Assert.False(stored.Succeeded, label);
         Assert.False(_cache.IsCached("still", 12));
         Assert.True(_cache.IsCached("still", 11));
         Assert.Equal([Path.Combine(_cache.RootPath, "still", "11.zip")], Directory.GetFiles(_cache.RootPath, "*", SearchOption.AllDirectories));
@@ -59,7 +59,7 @@ public sealed class PackageCacheTests : IDisposable
     public async Task A_download_that_breaks_off_or_is_cancelled_leaves_no_file()
     {
         var broken = await _cache.StoreAsync("still", 12, new FailingStream(StillV2, failAfter: 40), TestZips.Sha256(StillV2));
-        Assert.False(broken.IsSuccess);
+        Assert.False(broken.Succeeded);
         Assert.Contains("connection lost", broken.Error, StringComparison.Ordinal);
 
         using var cancel = new CancellationTokenSource();
@@ -78,7 +78,7 @@ public sealed class PackageCacheTests : IDisposable
         var progress = new InlineProgress(bytes => seenCached.Add(_cache.IsCached("still", 12)));
         var stored = await _cache.StoreAsync("still", 12, new TrickleStream(StillV2, chunk: 16), TestZips.Sha256(StillV2), progress);
 
-        Assert.True(stored.IsSuccess);
+        Assert.True(stored.Succeeded);
         Assert.True(seenCached.Count > 3);
         Assert.DoesNotContain(true, seenCached);
         Assert.Equal(StillV2.Length, progress.Last);
@@ -105,7 +105,7 @@ public sealed class PackageCacheTests : IDisposable
         var stored = await _cache.StoreAsync("still", 12, new MemoryStream(StillV1), TestZips.Sha256(StillV1));
         File.WriteAllBytes(stored.Value!, [0, 1, 2]);
 
-        Assert.False(_cache.Open("still", 12).IsSuccess);
+        Assert.False(_cache.Open("still", 12).Succeeded);
         Assert.False(_cache.IsCached("still", 12));
         Assert.Contains(_log.Errors, e => e.Contains("unreadable", StringComparison.Ordinal));
     }
@@ -132,9 +132,9 @@ public sealed class PackageCacheTests : IDisposable
     {
         Assert.False(PackageCache.IsValidName(name));
         Assert.False(_cache.IsCached(name, 1));
-        Assert.False((await _cache.StoreAsync(name, 1, new MemoryStream(StillV1), TestZips.Sha256(StillV1))).IsSuccess);
-        Assert.False(_cache.Open(name, 1).IsSuccess);
-        Assert.False((await _cache.StoreAsync("still", -1, new MemoryStream(StillV1), TestZips.Sha256(StillV1))).IsSuccess);
+        Assert.False((await _cache.StoreAsync(name, 1, new MemoryStream(StillV1), TestZips.Sha256(StillV1))).Succeeded);
+        Assert.False(_cache.Open(name, 1).Succeeded);
+        Assert.False((await _cache.StoreAsync("still", -1, new MemoryStream(StillV1), TestZips.Sha256(StillV1))).Succeeded);
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public sealed class PackageCacheTests : IDisposable
         Assert.Equal(1, fetches);
 
         var failed = await _cache.OpenOrDownloadAsync("chara", 12, TestZips.Sha256(StillV1), _ => throw new HttpRequestException("server down"));
-        Assert.False(failed.IsSuccess);
+        Assert.False(failed.Succeeded);
         Assert.Contains("server down", failed.Error, StringComparison.Ordinal);
     }
 

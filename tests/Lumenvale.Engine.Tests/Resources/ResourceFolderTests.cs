@@ -34,7 +34,7 @@ public sealed class ResourceFolderTests : IDisposable
     {
         Write("CsvJP/CommonText.csv", bytes);
         var text = _resources.LoadText("CsvJP/CommonText");
-        Assert.True(text.IsSuccess, label + ": " + text.Error);
+        Assert.True(text.Succeeded, label + ": " + text.Error);
         Assert.Equal(expected, text.Value);
     }
 
@@ -54,7 +54,7 @@ public sealed class ResourceFolderTests : IDisposable
     {
         Write("CsvJP/Other.csv", [0x41]);
         var text = _resources.LoadText("CsvJP/CommonText");
-        Assert.False(text.IsSuccess);
+        Assert.False(text.Succeeded);
         Assert.Contains("CsvJP/CommonText", text.Error, StringComparison.Ordinal);
         Assert.Contains(".csv, .txt", text.Error, StringComparison.Ordinal);
     }
@@ -64,7 +64,7 @@ public sealed class ResourceFolderTests : IDisposable
     {
         Write("Bad.csv", [0x41, 0xC3, 0x28, 0x42]);
         var text = _resources.LoadText("Bad");
-        Assert.False(text.IsSuccess);
+        Assert.False(text.Succeeded);
         Assert.Contains("not valid", text.Error, StringComparison.Ordinal);
     }
 
@@ -74,8 +74,8 @@ public sealed class ResourceFolderTests : IDisposable
     [InlineData("")]
     public void Paths_that_leave_the_root_read_nothing(string path)
     {
-        Assert.False(_resources.LoadText(path).IsSuccess);
-        Assert.False(_resources.LoadBytes(path).IsSuccess);
+        Assert.False(_resources.LoadText(path).Succeeded);
+        Assert.False(_resources.LoadBytes(path).Succeeded);
         Assert.False(_resources.Exists(path));
     }
 
@@ -87,7 +87,7 @@ public sealed class ResourceFolderTests : IDisposable
         Write("AssetBundleResources/background/bg01.png", [5]);
 
         Assert.Equal([1, 2, 3], _resources.LoadBytes("AssetBundleResources/Still/st01.png").Value);
-        Assert.False(_resources.LoadBytes("AssetBundleResources/Still/st01").IsSuccess);
+        Assert.False(_resources.LoadBytes("AssetBundleResources/Still/st01").Succeeded);
         Assert.Equal(
             ["AssetBundleResources/Still/st01.png", "AssetBundleResources/Still/sub/st02.png"],
             _resources.ListFiles("AssetBundleResources/Still"));

@@ -154,7 +154,7 @@ public sealed class AbdlManagerTests : IDisposable
     private void Open(string name, params (string, byte[])[] entries)
     {
         var package = ContentPackage.Open(name, TestFiles.Zip(entries));
-        Assert.True(package.IsSuccess, package.Error);
+        Assert.True(package.Succeeded, package.Error);
         _abdl.AddPackage(package.Value);
     }
 }

@@ -97,7 +97,7 @@ public sealed class DesktopProgramTests : IDisposable
         var run = Run("--help");
 
         Assert.Equal(0, run.Code);
-        foreach (var word in new[] { "--data-dir", "--window", "--fullscreen", "--headless", "--fast", "--script", "--capture", "prefs dump", "until-object", "expect-pref", "--time-server" })
+        foreach (var word in new[] { "--data-dir", "--window", "--fullscreen", "--headless", "--fast", "--script", "--capture", "prefs dump", "until-object", "expect-pref", "tap-text", "expect-text", "--time-server" })
             Assert.Contains(word, run.Output, StringComparison.Ordinal);
     }
 

@@ -1,6 +1,9 @@
+using System.Numerics;
+using Lumenvale.Engine.UI;
 using Lumenvale.Game.App.Scripting;
 using Lumenvale.Game.Tests.App;
 using Lumenvale.Game.Tests.Persistence;
+using Lumenvale.Game.UI.Layout;
 
 namespace Lumenvale.Game.Tests.Desktop;
 
@@ -79,6 +82,73 @@ public sealed class ScriptRunnerTests
         Assert.Equal(ScriptOutcome.Failed, runner.Outcome);
         Assert.StartsWith("line 5: tap UI Root/Content/Btn_Gallery: timed out", runner.FailureReason, StringComparison.Ordinal);
         Assert.Equal("Archive", game.World.ActiveSceneName);
+    }
+
+    /// <summary>
+    /// A layer over the title with buttons and labels in the states that matter: one button of a text and one that
+    /// only contains it, two alike, one under a cover; a label faded out, one clipped away and one half typed.
+    /// </summary>
+    private static Dictionary<string, int> BuildTextFixture(GameHarness game)
+    {
+        var clicks = new Dictionary<string, int>(StringComparer.Ordinal);
+        var layer = Ui.Layer(game.World.CreateObject("Fixture"), "Layer", 900);
+        void Button(string name, string caption, float y)
+        {
+            var b = Ui.TextButton(layer, name, caption, new Vector2(0, y), new Vector2(300, 80), ButtonStyle.Primary);
+            b.Clicked += () => clicks[name] = clicks.GetValueOrDefault(name) + 1;
+        }
+
+        Button("Read", "読む", 500);
+        Button("ReadAgain", "もう一度@読む".Replace('@', '\n'), 400);
+        Button("CloseA", "閉じる", 300);
+        Button("CloseB", "閉じる", 200);
+        Button("Covered", "奥のボタン", 100);
+        Ui.Rect(layer, "Cover", new Vector2(0, 100), new Vector2(320, 100), new Engine.Rendering.Color(1, 1, 1, 0.5f), depth: 40)
+            .GameObject.AddComponent<TouchArea>();
+        Ui.Text(layer, "Faded", "消えた見出し", new Vector2(0, 0), new Vector2(400, 40), TextStyle.Body).Alpha = 0;
+        var clip = Ui.Node(layer, "Clip", new Vector2(0, -200));
+        clip.AddComponent(new Panel { Depth = 901, Clipping = true, ClipSize = new Vector2(400, 60) });
+        Ui.Text(clip, "Inside", "窓の中", Vector2.Zero, new Vector2(400, 40), TextStyle.Body);
+        Ui.Text(clip, "Outside", "窓の外", new Vector2(0, -100), new Vector2(400, 40), TextStyle.Body);
+        Ui.Text(layer, "Typing", "[ff0000]打ちかけ[-]の文", new Vector2(0, -400), new Vector2(400, 40), TextStyle.Body).VisibleCharacters = 4;
+        return clicks;
+    }
+
+    [Theory]
+    [InlineData("tap-text 読む", "Read", null)]
+    [InlineData("tap-text \"もう一度読む\"", "ReadAgain", null)]
+    [InlineData("tap-text 一度", "ReadAgain", null)]
+    [InlineData("tap-text 閉じる", null, "line 2: tap-text 閉じる: 2 buttons show '閉じる': Fixture/Layer/CloseA, Fixture/Layer/CloseB")]
+    [InlineData("tap-text 奥のボタン", null, "line 2: tap-text 奥のボタン: timed out after 10 s (something else is in front of Fixture/Layer/Covered)")]
+    [InlineData("tap-text 窓の中", null, "line 2: tap-text 窓の中: timed out after 10 s (no active button shows '窓の中')")]
+    [InlineData("expect-text 窓の中\nexpect-text 打ちかけ\nexpect-text もう一度読む", null, null)]
+    [InlineData("expect-text 消えた見出し", null, "line 2: expect-text 消えた見出し: no visible label shows '消えた見出し'")]
+    [InlineData("expect-text 窓の外", null, "line 2: expect-text 窓の外: no visible label shows '窓の外'")]
+    [InlineData("expect-text 打ちかけの", null, "line 2: expect-text 打ちかけの: no visible label shows '打ちかけの'")]
+    public void Text_commands_go_by_what_a_player_reads(string lines, string? tapped, string? failure)
+    {
+        using var game = new GameHarness();
+        game.StartToTitle();
+        var clicks = BuildTextFixture(game);
+
+        var runner = Run(game, "until-scene Title 5\n" + lines);
+
+        Assert.Equal(failure, runner.FailureReason);
+        Assert.Equal(tapped is null ? [] : new Dictionary<string, int> { [tapped] = 1 }, clicks);
+    }
+
+    [Fact]
+    public void Text_commands_are_parsed_with_their_quotes_taken_off_and_refused_without_text()
+    {
+        var script = GameScript.Parse("tap-text \" はい \"\nexpect-text チケット 5");
+
+        Assert.Equal(
+            [
+                new ScriptCommand(1, ScriptCommandKind.TapText, " はい "),
+                new ScriptCommand(2, ScriptCommandKind.ExpectText, "チケット 5"),
+            ],
+            script.Commands);
+        Assert.Equal("script line 1: tap-text wants a TEXT", Assert.Throws<FormatException>(() => GameScript.Parse("tap-text \"\"")).Message);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 
@@ -26,16 +27,9 @@ public sealed partial class AssetLintTests(ITestOutputHelper output)
     [InlineData("music/bgm_sad.score", "music bgm_sad is not made by the builder")]
     public void Lint_fails_naming_what_a_script_uses_when_its_source_is_gone(string removed, string expected)
     {
-        var content = Directory.CreateTempSubdirectory("lumenvale-lint-").FullName;
+        var content = CopyOfContent();
         try
         {
-            foreach (var file in Directory.EnumerateFiles(ContentBuilderProcess.ContentDir, "*", SearchOption.AllDirectories))
-            {
-                var target = Path.Combine(content, Path.GetRelativePath(ContentBuilderProcess.ContentDir, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
-
             File.Delete(Path.Combine(content, removed));
             var (code, report) = ContentBuilderProcess.Run(TimeSpan.FromMinutes(2), "lint-assets", "--content", content);
             output.WriteLine(report);
@@ -46,6 +40,50 @@ public sealed partial class AssetLintTests(ITestOutputHelper output)
         {
             Directory.Delete(content, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Lint_fails_on_two_gallery_stills_that_are_near_copies()
+    {
+        // still46 drawn as still18 with another face and a little to the side: the same moment twice.
+        var content = CopyOfContent();
+        try
+        {
+            var path = Path.Combine(content, "art", "stills.json");
+            var file = JsonNode.Parse(File.ReadAllText(path))!;
+            var stills = file["stills"]!.AsArray();
+            var original = stills.First(s => (string?)s!["name"] == "still18")!;
+            var copy = original.DeepClone();
+            copy["name"] = "still46";
+            copy["figures"]![0]!["face"] = 2;
+            copy["figures"]![0]!["x"] = copy["figures"]![0]!["x"]!.GetValue<double>() + 12;
+            var index = stills.Select((s, i) => ((string?)s!["name"], i)).First(p => p.Item1 == "still46").i;
+            stills[index] = copy;
+            File.WriteAllText(path, file.ToJsonString());
+
+            var (code, report) = ContentBuilderProcess.Run(TimeSpan.FromMinutes(2), "lint-assets", "--content", content);
+            output.WriteLine(report);
+            Assert.Equal(1, code);
+            Assert.Contains("stills still18 and still46 are near copies", report, StringComparison.Ordinal);
+            Assert.Single(Regex.Matches(report, "near copies"));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    private static string CopyOfContent()
+    {
+        var content = Directory.CreateTempSubdirectory("lumenvale-lint-").FullName;
+        foreach (var file in Directory.EnumerateFiles(ContentBuilderProcess.ContentDir, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(content, Path.GetRelativePath(ContentBuilderProcess.ContentDir, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return content;
     }
 
     [GeneratedRegex(@"checked (\d+) story scripts")]

@@ -32,7 +32,7 @@ public sealed class ContentDownloadTests : IAsyncLifetime
         {
             // A package of the old version sits in the cache.
             var stale = StillOfVersion11(out var sha);
-            Assert.True((await old.Downloader.Packages.StoreAsync("still", 11, new MemoryStream(stale), sha)).IsSuccess);
+            Assert.True((await old.Downloader.Packages.StoreAsync("still", 11, new MemoryStream(stale), sha)).Succeeded);
             Assert.True(old.Downloader.Packages.IsCached("still", 11));
 
             old.CheckVersion();

@@ -60,6 +60,14 @@ public static class MusicRenderer
             }
         }
 
+        foreach (var channel in new[] { result.Left, result.Right })
+        {
+            if (doc.Loop)
+                DcBlocker.ProcessLoop(channel, SampleRate);
+            else
+                DcBlocker.Process(channel, SampleRate);
+        }
+
         Master(result, doc.Master);
         return result;
     }
@@ -112,7 +120,7 @@ public static class MusicRenderer
     private const double TargetRms = 0.17;
 
     /// <summary>
-    /// Brings the track to a common loudness, never letting the peak pass the master level, with a gentle
+    /// Brings the track (already free of any offset from zero, which would count as loudness) to a common loudness, never letting the peak pass the master level, with a gentle
     /// saturation above 0.8 so nothing ever clips.
     /// </summary>
     private static void Master(StereoBuffer buffer, double level)

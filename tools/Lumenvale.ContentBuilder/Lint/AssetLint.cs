@@ -6,7 +6,8 @@ namespace Lumenvale.ContentBuilder.Lint;
 /// <summary>
 /// The "lint-assets" command: every picture and sound the tables and story scripts name must be one the builder
 /// makes, every stand picture number must select a picture set, every face number must exist in its set, and
-/// content/art/characters.json must match the cast file. Exits 1 when anything is missing.
+/// content/art/characters.json must match the cast file, and no two stills of the gallery may be near copies of
+/// each other. Exits 1 when anything is missing or alike.
 /// </summary>
 internal static partial class AssetLint
 {
@@ -19,6 +20,7 @@ internal static partial class AssetLint
         var errors = new List<string>();
         var warnings = new List<string>();
         CheckCharacterList(sources, catalog, errors);
+        CheckStillLikeness(sources, errors, log);
         if (!Directory.Exists(tables))
         {
             warnings.Add("no tables at " + tables + "; only the art sources were checked");

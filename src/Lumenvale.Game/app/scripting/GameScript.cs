@@ -5,8 +5,9 @@ namespace Lumenvale.Game.App.Scripting;
 /// <summary>
 /// A play script: one command a line, blank lines and lines starting with "#" ignored. Commands:
 /// <c>wait SECONDS</c>, <c>until-scene NAME [TIMEOUT]</c>, <c>until-object PATH [TIMEOUT]</c>, <c>tap PATH</c>,
-/// <c>key NAME</c>, <c>text STRING</c>, <c>capture NAME</c>, <c>expect-scene NAME</c>, <c>expect-pref KEY VALUE</c>.
-/// Paths may hold spaces ("UI Root/Content/Btn_Start"): a trailing number after a path or name is its time-out.
+/// <c>tap-text TEXT</c>, <c>key NAME</c>, <c>text STRING</c>, <c>capture NAME</c>, <c>expect-scene NAME</c>,
+/// <c>expect-text TEXT</c>, <c>expect-pref KEY VALUE</c>. Paths may hold spaces ("UI Root/Content/Btn_Start"): a
+/// trailing number after a path or name is its time-out. Texts may be quoted, to keep spaces at their ends.
 /// </summary>
 public sealed class GameScript
 {
@@ -19,10 +20,12 @@ public sealed class GameScript
         ("until-scene", ScriptCommandKind.UntilScene),
         ("until-object", ScriptCommandKind.UntilObject),
         ("tap", ScriptCommandKind.Tap),
+        ("tap-text", ScriptCommandKind.TapText),
         ("key", ScriptCommandKind.Key),
         ("text", ScriptCommandKind.Text),
         ("capture", ScriptCommandKind.Capture),
         ("expect-scene", ScriptCommandKind.ExpectScene),
+        ("expect-text", ScriptCommandKind.ExpectText),
         ("expect-pref", ScriptCommandKind.ExpectPref),
     ];
 
@@ -79,6 +82,12 @@ public sealed class GameScript
                 return new ScriptCommand(number, kind.Kind, rest[..cut], Unquote(rest[(cut + 1)..].Trim()));
             case ScriptCommandKind.Text:
                 return new ScriptCommand(number, kind.Kind, Unquote(rest));
+            case ScriptCommandKind.TapText:
+            case ScriptCommandKind.ExpectText:
+                var shown = Unquote(rest);
+                if (shown.Length == 0)
+                    throw Fail(number, $"{word} wants a TEXT");
+                return new ScriptCommand(number, kind.Kind, shown);
             case ScriptCommandKind.Key:
                 if (!Enum.TryParse<Engine.Input.Key>(rest, ignoreCase: true, out var key) || key == Engine.Input.Key.None || !Enum.IsDefined(key))
                     throw Fail(number, $"unknown key '{rest}'");

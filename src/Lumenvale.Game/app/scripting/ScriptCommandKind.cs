@@ -15,6 +15,9 @@ public enum ScriptCommandKind
     /// <summary><c>tap PATH</c>: press and release the pointer on the object's touch area.</summary>
     Tap,
 
+    /// <summary><c>tap-text TEXT</c>: tap the one frontmost active button whose label shows the text.</summary>
+    TapText,
+
     /// <summary><c>key NAME</c>: press a key for one frame.</summary>
     Key,
 
@@ -26,6 +29,9 @@ public enum ScriptCommandKind
 
     /// <summary><c>expect-scene NAME</c>: fail unless that scene is the active one.</summary>
     ExpectScene,
+
+    /// <summary><c>expect-text TEXT</c>: fail unless a visible label shows the text.</summary>
+    ExpectText,
 
     /// <summary><c>expect-pref KEY VALUE</c>: fail unless the stored key holds that value.</summary>
     ExpectPref,

@@ -14,7 +14,8 @@ namespace Lumenvale.Game.App.Scripting;
 /// it is a frame system of the world, so whichever host steps the world drives it. Times are the world clock's real
 /// seconds (in the fast headless mode, the clock the host advances). Taps go through the same hit test as the pointer:
 /// the frontmost touch area at the object's centre must be the object's, and no blocker may be up, or the tap waits
-/// (up to <see cref="TapTimeout"/>). When the script ends, or fails, the runner asks the world to quit.
+/// (up to <see cref="TapTimeout"/>). A tap by text looks for the button a player would read it on, see
+/// <see cref="ScreenText"/>. When the script ends, or fails, the runner asks the world to quit.
 /// </summary>
 public sealed class ScriptRunner : IFrameSystem
 {
@@ -78,7 +79,7 @@ public sealed class ScriptRunner : IFrameSystem
             if (!_started)
             {
                 _started = true;
-                _timeout = command.Kind == ScriptCommandKind.Tap ? TapTimeout : command.Seconds;
+                _timeout = command.Kind is ScriptCommandKind.Tap or ScriptCommandKind.TapText ? TapTimeout : command.Seconds;
                 _deadline = Now + _timeout;
             }
 
@@ -116,7 +117,9 @@ public sealed class ScriptRunner : IFrameSystem
                     return true;
                 return CheckTimeout(command, "no active object at that path");
             case ScriptCommandKind.Tap:
-                return StepTap(command);
+                return StepTap(command, _world.Find(command.Argument)?.GetComponent<TouchArea>());
+            case ScriptCommandKind.TapText:
+                return StepTapText(command);
             case ScriptCommandKind.Key:
             case ScriptCommandKind.Text:
                 if (_pendingInput == command)
@@ -134,6 +137,10 @@ public sealed class ScriptRunner : IFrameSystem
                 if (_world.ActiveSceneName != command.Argument)
                     Fail(command, $"expected scene '{command.Argument}', the scene is '{_world.ActiveSceneName}'");
                 return true;
+            case ScriptCommandKind.ExpectText:
+                if (ScreenText.VisibleLabelsShowing(_world, command.Argument).Count == 0)
+                    Fail(command, $"no visible label shows '{command.Argument}'");
+                return true;
             case ScriptCommandKind.ExpectPref:
                 var actual = DescribePref(command.Argument, command.Value, out var matches);
                 if (!matches)
@@ -145,7 +152,27 @@ public sealed class ScriptRunner : IFrameSystem
         }
     }
 
-    private bool StepTap(ScriptCommand command)
+    private bool StepTapText(ScriptCommand command)
+    {
+        if (_pressed is not null)
+            return StepTap(command, null);
+        var buttons = ScreenText.ButtonsShowing(_world, command.Argument);
+        var frontmost = buttons.Where(b => b.IsActiveAndEnabled && _input.HitTest(Centre(b)) == b).ToList();
+        if (frontmost.Count > 1)
+        {
+            Fail(command, $"{frontmost.Count} buttons show '{command.Argument}': " + string.Join(", ", frontmost.Select(b => b.GameObject.Path)));
+            return true;
+        }
+
+        if (frontmost.Count == 1)
+            return StepTap(command, frontmost[0]);
+        var why = buttons.Count == 0 ? $"no active button shows '{command.Argument}'"
+            : _input.IsBlocked ? "the screen is blocked"
+            : $"something else is in front of {buttons[0].GameObject.Path}";
+        return CheckTimeout(command, why);
+    }
+
+    private bool StepTap(ScriptCommand command, TouchArea? area)
     {
         if (_pressed is { } pressed)
         {
@@ -164,7 +191,6 @@ public sealed class ScriptRunner : IFrameSystem
             return true;
         }
 
-        var area = _world.Find(command.Argument)?.GetComponent<TouchArea>();
         if (area is null || !area.IsActiveAndEnabled || _input.IsBlocked || _input.HitTest(Centre(area)) != area)
         {
             var why = area is null ? "no active touch area at that path"

@@ -23,7 +23,8 @@ public static partial class Places
 
     private static void Inn(SKCanvas c, SeededRandom r, TimeOfDay tod)
     {
-        var back = Scenery.Room(c, _plaster, new SKColor(0x8A, 0x5E, 0x40), new SKColor(0x6A, 0x46, 0x30), r, beams: true);
+        // A long, low dining hall.
+        var back = Scenery.Room(c, _plaster, new SKColor(0x8A, 0x5E, 0x40), new SKColor(0x6A, 0x46, 0x30), r, 440, 850, 50, 670, beams: true);
         Scenery.Shelf(c, SKRect.Create(back.Left + 20, back.Top + 60, 140, 200), r, _wood, books: false);
         for (var i = 0; i < 6; i++)
         {
@@ -55,12 +56,8 @@ public static partial class Places
 
     private static void Attic(SKCanvas c, SeededRandom r, TimeOfDay tod)
     {
-        var back = Scenery.Room(c, _plaster, new SKColor(0x9A, 0x70, 0x4E), _plaster, r, 420, 860, 130, 590);
-        // The slanted roof comes down from the right.
-        Scenery.Poly(c, Ink.Shadow(_plaster, 0.18f), new SKPoint(720, 0), new SKPoint(300, 0), new SKPoint(590, 600), new SKPoint(720, 860));
-        using var rafter = Draw.Stroke(Ink.Shadow(_wood, 0.15f), 18);
-        for (var i = 0; i < 3; i++)
-            c.DrawLine(320 + i * 120, 0, 600 + i * 40, 640 + i * 80, rafter);
+        // Under the roof: the back wall rises to the ridge and the roof slopes down on both sides.
+        var back = Scenery.Room(c, _plaster, new SKColor(0x9A, 0x70, 0x4E), _plaster, r, 560, 880, 170, 550, shape: RoomShape.Gable);
         Scenery.Window(c, SKRect.Create(back.Left + 70, back.Top + 50, 150, 150), tod, round: true);
         // Bed, bedside table and the pendant on it.
         Scenery.Rect(c, SKRect.Create(20, 960, 420, 120), new SKColor(0xF6, 0xF0, 0xE6), new SKColor(0xD8, 0xCC, 0xC0));
@@ -83,7 +80,8 @@ public static partial class Places
     private static void Barracks(SKCanvas c, SeededRandom r, TimeOfDay tod)
     {
         var wall = new SKColor(0xB8, 0xA0, 0x88);
-        var back = Scenery.Room(c, wall, new SKColor(0x6A, 0x58, 0x4C), new SKColor(0x5A, 0x44, 0x38), r, beams: true);
+        // A tall vaulted hall.
+        var back = Scenery.Room(c, wall, new SKColor(0x6A, 0x58, 0x4C), new SKColor(0x5A, 0x44, 0x38), r, 440, 880, 110, 610, shape: RoomShape.Vault);
         // A map on the wall and racks of lantern-staves.
         Scenery.Rect(c, SKRect.Create(back.Left + 40, back.Top + 40, 200, 150), new SKColor(0xE8, 0xD8, 0xB0), new SKColor(0xD8, 0xC4, 0x98));
         using var ink = Draw.Stroke(new SKColor(0x6A, 0x4A, 0x3A, 0xA0), 2);
@@ -164,7 +162,8 @@ public static partial class Places
     private static void Forge(SKCanvas c, SeededRandom r)
     {
         var wall = new SKColor(0x6A, 0x50, 0x44);
-        var back = Scenery.Room(c, wall, new SKColor(0x4A, 0x3A, 0x34), new SKColor(0x3A, 0x2C, 0x28), r, boards: false, beams: true);
+        // A brick vault over the furnace.
+        var back = Scenery.Room(c, wall, new SKColor(0x4A, 0x3A, 0x34), new SKColor(0x3A, 0x2C, 0x28), r, 400, 860, 150, 570, boards: false, shape: RoomShape.Vault);
         // The furnace, glowing red, shelves of lanterns, glass rods.
         var mouth = SKRect.Create(back.MidX - 110, back.Bottom - 250, 220, 200);
         Scenery.Rect(c, SKRect.Create(mouth.Left - 50, back.Top + 40, mouth.Width + 100, back.Bottom - back.Top - 40), new SKColor(0x7A, 0x5A, 0x4A), new SKColor(0x5A, 0x40, 0x36));
@@ -293,7 +292,8 @@ public static partial class Places
 
     private static void Home(SKCanvas c, SeededRandom r)
     {
-        var back = Scenery.Room(c, new SKColor(0xF4, 0xE8, 0xD0), new SKColor(0xB0, 0x84, 0x5C), new SKColor(0xE8, 0xD8, 0xC0), r, beams: true);
+        // A small room seen from its corner, the window wall to the right.
+        var back = Scenery.Room(c, new SKColor(0xF4, 0xE8, 0xD0), new SKColor(0xB0, 0x84, 0x5C), new SKColor(0xE8, 0xD8, 0xC0), r, 330, 800, 250, 680, beams: true);
         Scenery.Window(c, SKRect.Create(back.Left + 80, back.Top + 60, 260, 220), TimeOfDay.Sunny, frame: new SKColor(0xF6, 0xF0, 0xE6));
         // Bundles of herbs hanging, a table with a cloth.
         for (var i = 0; i < 5; i++)

@@ -238,13 +238,18 @@ public static partial class Places
         Scenery.Grade(c, tod);
     }
 
+    /// <summary>
+    /// The cliff top above the valley: real sky, a grassy headland on the left whose rock face drops away, the far
+    /// wall across the gap, and the valley's terraces far below in haze (lit at dawn).
+    /// </summary>
     private static void Cliff(SKCanvas c, SeededRandom r, TimeOfDay tod)
     {
-        Scenery.Sky(c, tod, 900);
-        if (tod == TimeOfDay.Dawn)
+        var dawn = tod == TimeOfDay.Dawn;
+        Scenery.Sky(c, tod, 1000);
+        if (dawn)
         {
-            Draw.Glow(c, 360, 760, 520, new SKColor(0xFF, 0xE0, 0xA0, 0xB0));
-            Draw.Glow(c, 360, 780, 90, new SKColor(0xFF, 0xF6, 0xD8, 0xFF));
+            Draw.Glow(c, 470, 700, 520, new SKColor(0xFF, 0xE0, 0xA0, 0xB0));
+            Draw.Glow(c, 470, 720, 90, new SKColor(0xFF, 0xF6, 0xD8, 0xFF));
         }
         else
         {
@@ -254,14 +259,72 @@ public static partial class Places
                 c.DrawOval(r.RangeF(0, 720), r.RangeF(120, 480), r.RangeF(80, 160), r.RangeF(24, 44), cloud);
         }
 
-        // Far hills, then the valley's dark mouth, then the grassy cliff top in front.
-        Scenery.Poly(c, tod == TimeOfDay.Dawn ? new SKColor(0x8A, 0x6A, 0x8A) : new SKColor(0x8E, 0xB0, 0xC8), new SKPoint(0, 860), new SKPoint(200, 800), new SKPoint(420, 840), new SKPoint(720, 790), new SKPoint(720, 1000), new SKPoint(0, 1000));
-        var valley = tod == TimeOfDay.Dawn ? new SKColor(0xD8, 0x9A, 0x70) : new SKColor(0x5A, 0x6A, 0x6A);
-        Scenery.Poly(c, valley, new SKPoint(250, 900), new SKPoint(470, 900), new SKPoint(520, 1000), new SKPoint(200, 1000));
-        if (tod == TimeOfDay.Dawn)
-            Draw.Glow(c, 360, 960, 200, new SKColor(0xFF, 0xE8, 0xA0, 0xC0));
-        Scenery.Grass(c, 980, tod == TimeOfDay.Dawn ? new SKColor(0x9A, 0x9A, 0x5A) : new SKColor(0x7A, 0xB0, 0x5A), r);
-        Scenery.Grade(c, tod == TimeOfDay.Dawn ? TimeOfDay.Day : TimeOfDay.Sunny);
+        // Far ranges, paler with distance.
+        var far = dawn ? new SKColor(0x9A, 0x78, 0x98) : new SKColor(0x9E, 0xBC, 0xD0);
+        Scenery.Poly(c, far, new SKPoint(0, 780), new SKPoint(140, 720), new SKPoint(300, 770), new SKPoint(480, 700), new SKPoint(720, 760), new SKPoint(720, 900), new SKPoint(0, 900));
+        // The valley floor far below, its terraces in haze.
+        var valley = dawn ? new SKColor(0xC8, 0x8E, 0x70) : new SKColor(0x7A, 0x8E, 0x84);
+        Scenery.Rect(c, new SKRect(0, 840, 720, 1280), Ink.Light(valley, 0.25f), valley);
+        Scenery.TerraceHouses(c, dawn ? TimeOfDay.Dawn : TimeOfDay.Day, r, 900, 1060, 3, 0.32f, 0);
+        if (dawn)
+        {
+            Draw.Glow(c, 520, 980, 260, new SKColor(0xFF, 0xE8, 0xA0, 0xB0));
+            Scenery.Haze(c, new SKColor(0xFF, 0xE0, 0xB8), 0.25f, 840, 1100);
+        }
+        else
+        {
+            Scenery.Haze(c, new SKColor(0xE8, 0xF0, 0xF4), 0.35f, 840, 1100);
+        }
+
+        // The far wall of the valley on the right, its ledges catching the light.
+        var stone = Scenery.Stone(tod);
+        Scenery.Poly(c, Ink.Shadow(stone, 0.1f), new SKPoint(720, 700), new SKPoint(610, 760), new SKPoint(570, 880), new SKPoint(590, 1020), new SKPoint(560, 1280), new SKPoint(720, 1280));
+        using (var ledge = Draw.Stroke(Ink.Alpha(Ink.Light(stone, 0.35f), 0.6f), 3))
+        {
+            for (var k = 0; k < 6; k++)
+                c.DrawLine(590 + k * 4, 800 + k * 80, 720, 780 + k * 82, ledge);
+        }
+
+        // The headland in front: its rock face falling away into the gap, grass over the top, bent by the wind.
+        var rock = dawn ? new SKColor(0x7A, 0x5E, 0x66) : new SKColor(0x8A, 0x7A, 0x6A);
+        using (var face = Draw.Poly(new SKPoint(0, 960), new SKPoint(420, 990), new SKPoint(470, 1060), new SKPoint(440, 1160), new SKPoint(480, 1290), new SKPoint(0, 1290)))
+        {
+            using var paint = Draw.Fill(rock);
+            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(480, 1000), new SKPoint(300, 1280), [Ink.Light(rock, 0.2f), Ink.Shadow(rock, 0.35f)], [0, 1], SKShaderTileMode.Clamp);
+            c.DrawPath(face, paint);
+            using var crack = Draw.Stroke(Ink.Alpha(Ink.Shadow(rock, 0.5f), 0.7f), 2.5f);
+            for (var k = 0; k < 5; k++)
+                c.DrawLine(440 - k * 30, 1020 + k * 30, 420 - k * 50, 1120 + k * 40, crack);
+        }
+
+        var grass = dawn ? new SKColor(0x9A, 0x9A, 0x5A) : new SKColor(0x7A, 0xB0, 0x5A);
+        using (var top = Draw.Poly(new SKPoint(-10, 930), new SKPoint(200, 945), new SKPoint(430, 985), new SKPoint(400, 1010), new SKPoint(200, 1000), new SKPoint(-10, 1020)))
+            Draw.Shaded(c, top, grass, 0, 0, -6, 0.2f, outline: false);
+        using (var blade = Draw.Stroke(Ink.Shadow(grass, 0.3f), 2.4f))
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                var x = r.RangeF(0, 420);
+                var y = 945 + x * 0.1f + r.RangeF(0, 40);
+                c.DrawLine(x, y, x + r.RangeF(6, 16), y - r.RangeF(14, 30), blade);
+            }
+        }
+
+        // Wind across the top.
+        using (var wind = Draw.Stroke(new SKColor(0xFF, 0xFF, 0xFF, 0x70), 2.4f))
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                var y = r.RangeF(560, 900);
+                var x = r.RangeF(0, 400);
+                using var gust = new SKPath();
+                gust.MoveTo(x, y);
+                gust.QuadTo(x + 120, y - 18, x + 240, y + 4);
+                c.DrawPath(gust, wind);
+            }
+        }
+
+        Scenery.Grade(c, dawn ? TimeOfDay.Day : TimeOfDay.Sunny);
     }
 
     private static void ForestPlace(SKCanvas c, SeededRandom r, TimeOfDay tod)

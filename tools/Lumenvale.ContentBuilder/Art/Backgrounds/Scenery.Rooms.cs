@@ -5,15 +5,73 @@ namespace Lumenvale.ContentBuilder.Art.Backgrounds;
 
 public static partial class Scenery
 {
-    /// <summary>A room seen from its open side: back wall, floor with boards running to the vanishing point, side walls, ceiling.</summary>
+    /// <summary>
+    /// A room seen from its open side: back wall, floor with boards running to the vanishing point, side walls, and
+    /// a ceiling that is flat (a box), pitched to a ridge (a gable under the roof) or arched (a vault).
+    /// </summary>
     public static SKRect Room(SKCanvas canvas, SKColor wall, SKColor floor, SKColor ceiling, SeededRandom random, float backTop = 360, float backBottom = 860,
-        float backLeft = 150, float backRight = 570, bool boards = true, bool beams = false)
+        float backLeft = 150, float backRight = 570, bool boards = true, bool beams = false, RoomShape shape = RoomShape.Box)
     {
         var back = new SKRect(backLeft, backTop, backRight, backBottom);
-        Rect(canvas, back, Ink.Light(wall, 0.05f), wall);
-        Poly(canvas, Ink.Shadow(wall, 0.22f), new SKPoint(0, 0), new SKPoint(back.Left, back.Top), new SKPoint(back.Left, back.Bottom), new SKPoint(0, H * 0.86f));
-        Poly(canvas, Ink.Shadow(wall, 0.12f), new SKPoint(W, 0), new SKPoint(back.Right, back.Top), new SKPoint(back.Right, back.Bottom), new SKPoint(W, H * 0.86f));
-        Poly(canvas, ceiling, new SKPoint(0, 0), new SKPoint(W, 0), new SKPoint(back.Right, back.Top), new SKPoint(back.Left, back.Top));
+        var vx0 = (back.Left + back.Right) / 2;
+        // Where the side walls meet the ceiling at the picture's edge.
+        var eave = shape switch { RoomShape.Gable => H * 0.42f, RoomShape.Vault => H * 0.26f, _ => 0f };
+        Poly(canvas, ceiling, new SKPoint(0, 0), new SKPoint(W, 0), new SKPoint(W, eave), new SKPoint(back.Right, back.Top), new SKPoint(back.Left, back.Top), new SKPoint(0, eave));
+        switch (shape)
+        {
+            case RoomShape.Gable:
+            {
+                // The back wall rises to a point under the ridge; the roof slopes down to both side walls.
+                var peak = new SKPoint(vx0, back.Top - back.Width * 0.42f);
+                Poly(canvas, Ink.Light(wall, 0.05f), new SKPoint(back.Left, back.Bottom), new SKPoint(back.Left, back.Top), peak, new SKPoint(back.Right, back.Top), new SKPoint(back.Right, back.Bottom));
+                Poly(canvas, Ink.Shadow(ceiling, 0.2f), new SKPoint(0, 0), new SKPoint(vx0 - 40, 0), peak, new SKPoint(back.Left, back.Top), new SKPoint(0, eave));
+                Poly(canvas, Ink.Shadow(ceiling, 0.08f), new SKPoint(W, 0), new SKPoint(vx0 + 40, 0), peak, new SKPoint(back.Right, back.Top), new SKPoint(W, eave));
+                using var rafter = Draw.Stroke(Ink.Shadow(new SKColor(0x7A, 0x52, 0x38), 0.1f), 14);
+                for (var i = 0; i < 4; i++)
+                {
+                    var t = (i + 0.5f) / 4;
+                    canvas.DrawLine(peak.X - (peak.X - back.Left) * t * 0.2f - 40 * t, peak.Y * (1 - t), back.Left * (1 - t), back.Top + (eave - back.Top) * t, rafter);
+                    canvas.DrawLine(peak.X + (back.Right - peak.X) * t * 0.2f + 40 * t, peak.Y * (1 - t), back.Right + (W - back.Right) * t, back.Top + (eave - back.Top) * t, rafter);
+                }
+
+                Line2(canvas, Ink.Shadow(new SKColor(0x7A, 0x52, 0x38), 0.2f), 18, peak, new SKPoint(vx0, 0));
+                break;
+            }
+
+            case RoomShape.Vault:
+            {
+                // An arched back wall and the ribs of the vault between it and the picture's edge.
+                var rise = back.Width * 0.38f;
+                using var arch = new SKPath();
+                arch.MoveTo(back.Left, back.Bottom);
+                arch.LineTo(back.Left, back.Top);
+                arch.CubicTo(back.Left, back.Top - rise * 1.3f, back.Right, back.Top - rise * 1.3f, back.Right, back.Top);
+                arch.LineTo(back.Right, back.Bottom);
+                arch.Close();
+                Draw.Path(canvas, arch, Ink.Light(wall, 0.05f));
+                using var rib = Draw.Stroke(Ink.Shadow(ceiling, 0.35f), 10);
+                for (var i = 0; i <= 3; i++)
+                {
+                    var t = i / 3f;
+                    var l = back.Left * (1 - t);
+                    var r = back.Right + (W - back.Right) * t;
+                    var y = back.Top + (eave - back.Top) * t;
+                    using var ring = new SKPath();
+                    ring.MoveTo(l, y);
+                    ring.CubicTo(l, y - (rise + 300 * t) * 1.3f, r, y - (rise + 300 * t) * 1.3f, r, y);
+                    canvas.DrawPath(ring, rib);
+                }
+
+                break;
+            }
+
+            default:
+                Rect(canvas, back, Ink.Light(wall, 0.05f), wall);
+                break;
+        }
+
+        Poly(canvas, Ink.Shadow(wall, 0.22f), new SKPoint(0, eave), new SKPoint(back.Left, back.Top), new SKPoint(back.Left, back.Bottom), new SKPoint(0, H * 0.86f));
+        Poly(canvas, Ink.Shadow(wall, 0.12f), new SKPoint(W, eave), new SKPoint(back.Right, back.Top), new SKPoint(back.Right, back.Bottom), new SKPoint(W, H * 0.86f));
         using (var paint = Draw.Fill(floor))
         {
             paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, back.Bottom), new SKPoint(0, H), [Ink.Shadow(floor, 0.15f), floor], [0, 1], SKShaderTileMode.Clamp);
@@ -29,7 +87,7 @@ public static partial class Scenery
                 canvas.DrawLine(vx + i * (back.Width / 12f), back.Bottom, vx + i * 150, H, board);
         }
 
-        if (beams)
+        if (beams && shape == RoomShape.Box)
         {
             var beam = Ink.Shadow(new SKColor(0x7A, 0x52, 0x38), 0.1f);
             for (var i = 0; i < 3; i++)
@@ -47,6 +105,12 @@ public static partial class Scenery
         }
 
         return back;
+    }
+
+    private static void Line2(SKCanvas canvas, SKColor color, float width, SKPoint a, SKPoint b)
+    {
+        using var paint = Draw.Stroke(color, width);
+        canvas.DrawLine(a, b, paint);
     }
 
     public static void Window(SKCanvas canvas, SKRect rect, TimeOfDay tod, bool round = false, SKColor? frame = null)
@@ -177,4 +241,12 @@ public static partial class Scenery
             }
         }
     }
+}
+
+/// <summary>The ceiling of a room: flat, pitched to a ridge, or arched.</summary>
+public enum RoomShape
+{
+    Box,
+    Gable,
+    Vault,
 }

@@ -72,28 +72,50 @@ public static class BodyShapes
         return path;
     }
 
-    /// <summary>Two legs (trousers, shorts, bare legs) from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    /// <summary>
+    /// Two legs (trousers, shorts, bare legs) from <paramref name="top"/> to <paramref name="bottom"/>: full at the
+    /// thigh, in at the knee, the calf swelling a little below it, apart from the crotch down.
+    /// </summary>
     public static SKPath Legs(Figure f, float top, float bottom, float widthScale = 1)
     {
         var hip = Half(f, Math.Min(top, f.HipY)) * widthScale;
         var crotch = Math.Min(f.HipY + 0.35f * f.H, bottom - 0.05f * f.H);
-        var path = new SKPath();
         var legHalf = hip * 0.48f;
         var knee = Math.Min(bottom, f.HipY + 1.6f * f.H);
-        path.MoveTo(f.Cx - hip, top);
-        path.LineTo(f.Cx - hip * 1.02f, f.HipY);
-        path.LineTo(f.Cx - legHalf - hip * 0.42f, knee);
-        path.LineTo(f.Cx - legHalf - hip * 0.4f, bottom);
-        path.LineTo(f.Cx - 0.05f * f.W, bottom);
-        path.LineTo(f.Cx - 0.03f * f.W, crotch);
-        path.LineTo(f.Cx + 0.03f * f.W, crotch);
-        path.LineTo(f.Cx + 0.05f * f.W, bottom);
-        path.LineTo(f.Cx + legHalf + hip * 0.4f, bottom);
-        path.LineTo(f.Cx + legHalf + hip * 0.42f, knee);
-        path.LineTo(f.Cx + hip * 1.02f, f.HipY);
-        path.LineTo(f.Cx + hip, top);
-        path.Close();
-        return path;
+        var calf = Math.Min(bottom, knee + 0.55f * f.H);
+        var result = new SKPath();
+        foreach (var s in new[] { -1, 1 })
+        {
+            var outer = f.Cx + s * hip;
+            var kneeOut = f.Cx + s * (legHalf + hip * 0.4f);
+            var gap = 0.03f * f.W;
+            var leg = new SKPath();
+            leg.MoveTo(f.Cx, top);
+            leg.LineTo(outer, top);
+            leg.CubicTo(f.Cx + s * hip * 1.04f, f.HipY, f.Cx + s * hip * 1.0f, (f.HipY + knee) / 2, kneeOut, knee);
+            if (calf > knee)
+            {
+                leg.QuadTo(f.Cx + s * (legHalf + hip * 0.46f), (knee + calf) / 2, f.Cx + s * (legHalf + hip * 0.38f), calf);
+                leg.LineTo(f.Cx + s * (legHalf + hip * 0.33f), bottom);
+            }
+
+            leg.LineTo(f.Cx + s * gap * 1.6f, bottom);
+            if (calf > knee)
+            {
+                leg.LineTo(f.Cx + s * gap * 1.5f, calf);
+                leg.QuadTo(f.Cx + s * gap * 0.9f, (knee + calf) / 2, f.Cx + s * gap * 1.5f, knee);
+            }
+
+            leg.QuadTo(f.Cx + s * gap * 0.9f, (knee + crotch) / 2, f.Cx + s * gap, crotch);
+            leg.LineTo(f.Cx, crotch);
+            leg.Close();
+            var union = result.Op(leg, SKPathOp.Union) ?? new SKPath(leg);
+            result.Dispose();
+            leg.Dispose();
+            result = union;
+        }
+
+        return result;
     }
 
     /// <summary>Softens the corners of a built path a little.</summary>

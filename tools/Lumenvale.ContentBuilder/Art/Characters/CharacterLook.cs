@@ -26,6 +26,9 @@ public sealed class CharacterLook
     /// <summary>Brow thickness, 0.5 to 2.</summary>
     public float Brows { get; set; } = 1;
 
+    /// <summary>The cut of the face: its outline, brows, nose and mouth.</summary>
+    public FaceLook Face { get; set; } = new();
+
     /// <summary>down, hip, chest, crossed, clasp, cane.</summary>
     public string Pose { get; set; } = "down";
 
@@ -71,12 +74,33 @@ public sealed class HairLook
     public bool Bald { get; set; }
 }
 
+public sealed class FaceLook
+{
+    /// <summary>soft, heart, round, oval, angular, square, long; empty takes the figure's usual face.</summary>
+    public string Shape { get; set; } = "";
+
+    /// <summary>arched, straight, angled, thin, short, soft, bushy; empty draws the plain brow.</summary>
+    public string Brow { get; set; } = "";
+
+    /// <summary>button, line, bridge, hook.</summary>
+    public string Nose { get; set; } = "button";
+
+    /// <summary>Mouth width against the usual, 0.7 to 1.4.</summary>
+    public float Mouth { get; set; } = 1;
+
+    /// <summary>Lips a shade of colour (a girl's or woman's mouth) or none.</summary>
+    public bool Lips { get; set; }
+}
+
 public sealed class EyeLook
 {
     public string Color { get; set; } = "#8A5A3A";
 
     /// <summary>round, almond, narrow, droopy, sharp, small.</summary>
     public string Shape { get; set; } = "round";
+
+    /// <summary>Eye size against the shape's usual, 0.8 to 1.2.</summary>
+    public float Size { get; set; } = 1;
 
     /// <summary>0 to 1: how heavy the lashes are.</summary>
     public float Lashes { get; set; } = 0.6f;

@@ -14,22 +14,20 @@ public sealed class CharacterRenderer
 
     private readonly List<(Figure Figure, SKMatrix Place)> _figures = [];
 
-    public CharacterRenderer(CharacterLook look)
+    /// <param name="look">The set.</param>
+    /// <param name="pose">A pose a still asks of the figure (of the left figure of a pair).</param>
+    /// <param name="pairPose">A pose asked of the right figure of a pair.</param>
+    public CharacterRenderer(CharacterLook look, FigurePose? pose = null, FigurePose? pairPose = null)
     {
         Look = look;
         if (look.Pair is null)
         {
-            _figures.Add((new Figure(look), SKMatrix.Identity));
+            _figures.Add((new Figure(look, pose), SKMatrix.Identity));
         }
         else
         {
-            // A pair stands side by side, each a little smaller.
-            const float scale = 0.8f;
-            foreach (var (figure, dx) in new[] { (new Figure(look), -128f), (new Figure(look.Pair), 128f) })
-            {
-                var place = SKMatrix.CreateScale(scale, scale, Figure.CanvasWidth / 2f, 0).PostConcat(SKMatrix.CreateTranslation(dx, 150));
-                _figures.Add((figure, place));
-            }
+            _figures.Add((new Figure(look, pose), PairPlace(0)));
+            _figures.Add((new Figure(look.Pair, pairPose ?? pose), PairPlace(1)));
         }
 
         var box = SKRect.Empty;
@@ -44,15 +42,31 @@ public sealed class CharacterRenderer
 
     public CharacterLook Look { get; }
 
+    /// <summary>
+    /// Room left around the body canvas (at the sides and above) for arms a still's pose stretches out beyond it;
+    /// the body's pixels start at (Margin, Margin).
+    /// </summary>
+    public int Margin { get; init; }
+
+    private (int W, int H) Size => (Figure.CanvasWidth + 2 * Margin, Figure.CanvasHeight + Margin);
+
+    /// <summary>Where each figure of a pair stands on the body canvas: side by side, each a little smaller.</summary>
+    public static SKMatrix PairPlace(int index)
+    {
+        const float scale = 0.8f;
+        return SKMatrix.CreateScale(scale, scale, Figure.CanvasWidth / 2f, 0).PostConcat(SKMatrix.CreateTranslation(index == 0 ? -128f : 128f, 150));
+    }
+
     public SKRectI FaceBox { get; }
 
     public IReadOnlyList<Figure> Figures => _figures.Select(f => f.Figure).ToList();
 
     public byte[] Body()
     {
-        using var surface = Png.Surface(Figure.CanvasWidth, Figure.CanvasHeight);
+        using var surface = Png.Surface(Size.W, Size.H);
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
+        canvas.Translate(Margin, Margin);
         // The right figure of a pair stands a step behind the left one.
         foreach (var (figure, place) in _figures.AsEnumerable().Reverse())
         {
@@ -112,20 +126,44 @@ public sealed class CharacterRenderer
     }
 
     /// <summary>The whole figure with one face and open eyes, for contact sheets and the gallery's previews.</summary>
-    public SKImage Composite(int face, SKImage body)
+    public SKImage Composite(int face, SKImage body, string? expression = null)
     {
-        using var surface = Png.Surface(Figure.CanvasWidth, Figure.CanvasHeight);
+        using var surface = Png.Surface(Size.W, Size.H);
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         canvas.DrawImage(body, 0, 0);
-        canvas.Translate(0, 0);
-        foreach (var (figure, place) in _figures)
+        canvas.Translate(Margin, Margin);
+        for (var i = 0; i < _figures.Count; i++)
         {
+            var (figure, place) = _figures[i];
+            if (figure.Back && figure.Turn == 0)
+                continue;
             canvas.Save();
             canvas.Concat(place);
+            using (var head = HeadPainter.HeadPath(figure))
+            {
+                if (figure.Turn != 0)
+                    canvas.ClipPath(head, antialias: true);
+            }
+
+            if (figure.Back)
+            {
+                using var window = HairPainter.FaceWindow(figure);
+                canvas.ClipPath(window, antialias: true);
+            }
+
+            canvas.Concat(figure.FaceTurn);
             EyePainter.Paint(canvas, figure, 1);
-            if (face >= 0)
-                FacePainter.Paint(canvas, figure, Expression.Named(Look.Faces[face].Split('|')[Math.Min(_figures.IndexOf((figure, place)), Look.Faces[face].Split('|').Length - 1)].Trim()));
+            if (expression is not null)
+            {
+                FacePainter.Paint(canvas, figure, Expression.Named(expression));
+            }
+            else if (face >= 0)
+            {
+                var names = Look.Faces[face].Split('|');
+                FacePainter.Paint(canvas, figure, Expression.Named(names[Math.Min(i, names.Length - 1)].Trim()));
+            }
+
             canvas.Restore();
         }
 
@@ -145,6 +183,12 @@ public sealed class CharacterRenderer
     private static void PaintBody(SKCanvas canvas, Figure f)
     {
         var random = new SeededRandom("chara/" + f.Look.Folder + "/" + f.Look.Name);
+        if (f.Back)
+        {
+            PaintBack(canvas, f, random);
+            return;
+        }
+
         var hoodUp = f.Look.Outfit.FirstOrDefault(g => g.Kind == "hood");
         PropPainter.Behind(canvas, f);
         if (hoodUp is not null)
@@ -155,9 +199,7 @@ public sealed class CharacterRenderer
         foreach (var garment in f.Look.Outfit)
             OutfitPainter.Paint(canvas, f, garment, random);
         PropPainter.OnBody(canvas, f);
-        ArmPainter.Arms(canvas, f);
-        foreach (var garment in f.Look.Outfit.Where(g => g.Kind is "cape" or "sling"))
-            OutfitPainter.OverArms(canvas, f, garment);
+        Arms(canvas, f);
         HairPainter.Over(canvas, f, random);
         HeadPainter.Ears(canvas, f);
         HeadPainter.Face(canvas, f);
@@ -168,11 +210,35 @@ public sealed class CharacterRenderer
         PropPainter.OnHead(canvas, f);
     }
 
+    private static void Arms(SKCanvas canvas, Figure f)
+    {
+        ArmPainter.Arms(canvas, f);
+        foreach (var garment in f.Look.Outfit.Where(g => g.Kind is "cape" or "sling"))
+            OutfitPainter.OverArms(canvas, f, garment);
+    }
+
+    /// <summary>A figure seen from behind: the clothes closed, the hair falling over the back, the back of the head.</summary>
+    private static void PaintBack(SKCanvas canvas, Figure f, SeededRandom random)
+    {
+        var hood = f.Look.Outfit.FirstOrDefault(g => g.Kind == "hood");
+        PropPainter.Behind(canvas, f);
+        HeadPainter.Neck(canvas, f);
+        OutfitPainter.Skin(canvas, f);
+        foreach (var garment in f.Look.Outfit)
+            OutfitPainter.Paint(canvas, f, garment, random);
+        Arms(canvas, f);
+        HairPainter.Back(canvas, f, random);
+        HeadPainter.Ears(canvas, f);
+        HairPainter.BackOfHead(canvas, f, random);
+        if (hood is not null)
+            OutfitPainter.HoodUp(canvas, f, Ink.Parse(hood.Color), behind: true);
+    }
+
     /// <summary>Figures of light: a halo behind, the figure lifted toward the glow colour, floating motes.</summary>
     private byte[] Glowing(SKSurface surface, SKColor glow, bool seeThrough)
     {
         using var figure = surface.Snapshot();
-        using var result = Png.Surface(Figure.CanvasWidth, Figure.CanvasHeight);
+        using var result = Png.Surface(Size.W, Size.H);
         var canvas = result.Canvas;
         canvas.Clear(SKColors.Transparent);
         using (var halo = new SKPaint { IsAntialias = true })
@@ -197,8 +263,8 @@ public sealed class CharacterRenderer
         var random = new SeededRandom("glow/" + Look.Folder);
         for (var i = 0; i < 26; i++)
         {
-            var x = random.RangeF(40, Figure.CanvasWidth - 40);
-            var y = random.RangeF(60, Figure.CanvasHeight - 60);
+            var x = Margin + random.RangeF(40, Figure.CanvasWidth - 40);
+            var y = Margin + random.RangeF(60, Figure.CanvasHeight - 60);
             var r = random.RangeF(4, 11);
             Draw.Glow(canvas, x, y, r * 3, Ink.Alpha(glow, 0.5f));
             Draw.Glow(canvas, x, y, r, Ink.Alpha(SKColors.White, 0.9f));

@@ -37,7 +37,7 @@ public static class FacePainter
         var (ex, ey, w, h) = (f.Cx + side * f.EyeDx, f.EyeY, f.EyeW, f.EyeH);
         var skin = f.Skin;
         var lash = EyePainter.LashColor(f);
-        var lashWidth = 3.2f + f.Look.Eyes.Lashes * 3.2f;
+        var lashWidth = EyePainter.LashWidth(f);
         var cover = new SKRect(ex - w * 0.85f, ey - h * 1.05f, ex + w * 0.85f, ey + h * 0.85f);
         switch (lids)
         {
@@ -150,19 +150,45 @@ public static class FacePainter
             "smug" => side < 0 ? (-0.01f, -0.02f, -0.035f, -0.03f) : (0.02f, 0.0f, -0.01f, 0.01f),
             _ => (0f, 0.008f, -0.022f, 0f),
         };
+        // The character's own brow: where it ends, how it arches, where it peaks and how thick it runs.
+        var (reach, shapeArch, peak, weight, taper, innerDrop) = f.Look.Face.Brow switch
+        {
+            "arched" => (0.36f, -0.03f, 0.5f, 0.85f, 0.75f, 0.01f),
+            "straight" => (0.37f, 0.004f, 0.5f, 1.1f, 0.25f, -0.005f),
+            "angled" => (0.38f, -0.018f, 0.68f, 1.05f, 0.6f, 0.012f),
+            "thin" => (0.39f, -0.015f, 0.55f, 0.55f, 0.5f, 0f),
+            "short" => (0.31f, -0.02f, 0.45f, 1.15f, 0.3f, 0f),
+            "soft" => (0.34f, -0.02f, 0.45f, 0.75f, 0.55f, 0.01f),
+            "bushy" => (0.38f, -0.01f, 0.5f, 1.35f, 0.15f, 0f),
+            _ => (0.36f, 0f, 0.5f, 1f, 0.75f, 0f),
+        };
         var y = f.BrowY + lift * h;
-        var a = new SKPoint(f.Cx + side * 0.085f * f.W, y + inner * h);
-        var c = new SKPoint(f.Cx + side * 0.36f * f.W, y + outer * h + 0.01f * h);
-        var m = new SKPoint((a.X + c.X) / 2, (a.Y + c.Y) / 2 + arch * h);
-        var thick = (3.5f + 3f * f.Look.Brows) * (f.Male ? 1.25f : 1f);
+        var a = new SKPoint(f.Cx + side * 0.085f * f.W, y + (inner + innerDrop) * h);
+        var c = new SKPoint(f.Cx + side * reach * f.W, y + outer * h + 0.01f * h);
+        var m = new SKPoint(a.X + (c.X - a.X) * peak, a.Y + (c.Y - a.Y) * peak + (arch + shapeArch) * h);
+        var thick = (3.5f + 3f * f.Look.Brows) * (f.Male ? 1.25f : 1f) * weight;
         var brow = new SKPath();
         brow.MoveTo(a.X, a.Y - thick * 0.6f);
-        brow.QuadTo(m.X, m.Y - thick * 0.7f, c.X, c.Y - thick * 0.15f);
-        brow.QuadTo(m.X, m.Y + thick * 0.5f, a.X, a.Y + thick * 0.6f);
+        if (f.Look.Face.Brow == "angled")
+        {
+            // A brow that rises straight to a corner and falls to its tail.
+            brow.LineTo(m.X, m.Y - thick * 0.55f);
+            brow.LineTo(c.X, c.Y - thick * 0.5f * (1 - taper));
+            brow.LineTo(m.X, m.Y + thick * 0.4f);
+        }
+        else
+        {
+            brow.QuadTo(m.X, m.Y - thick * 0.7f, c.X, c.Y - thick * 0.5f * (1 - taper));
+            brow.QuadTo(m.X, m.Y + thick * 0.5f, a.X, a.Y + thick * 0.6f);
+        }
+
+        brow.LineTo(a.X, a.Y + thick * 0.6f);
         brow.Close();
         var color = Ink.Mix(f.HairColor, Ink.Line(f.HairColor), 0.55f);
         if (f.Look.Hair.Bald)
             color = Ink.Mix(Ink.Parse("#E8E4DC"), Ink.Line(f.Skin), 0.3f);
+        if (f.Look.Face.Brow == "soft")
+            color = Ink.Alpha(color, 0.75f);
         Draw.Path(canvas, brow, color);
     }
 
@@ -170,11 +196,13 @@ public static class FacePainter
     {
         var x = f.Cx + 0.01f * f.W;
         var y = f.MouthY;
-        var mw = (f.Male ? 0.15f : 0.13f) * f.W;
+        var mw = (f.Male ? 0.15f : 0.13f) * f.W * Math.Clamp(f.Look.Face.Mouth, 0.6f, 1.5f);
         var h = f.H;
         var line = Ink.Mix(Ink.Line(f.Skin), new SKColor(0x6A, 0x2A, 0x2A), 0.4f);
         var inside = new SKColor(0x8E, 0x3A, 0x40);
         var tongue = new SKColor(0xE8, 0x86, 0x86);
+        if (f.Look.Face.Lips && mouth is "neutral" or "small-smile" or "thin-smile" or "line" or "sad" or "smirk" or "pout")
+            Draw.Glow(canvas, x, y + 0.028f * h, mw * 0.32f, Ink.Alpha(new SKColor(0xEC, 0x86, 0x8A), 0.4f));
         switch (mouth)
         {
             case "neutral":

@@ -120,6 +120,46 @@ public static class HairPainter
             Pigtails(canvas, f, color, random);
     }
 
+    /// <summary>The head seen from behind: the whole skull under hair (or a bald crown with a fringe at the nape).</summary>
+    public static void BackOfHead(SKCanvas canvas, Figure f, SeededRandom random)
+    {
+        var hair = f.Look.Hair;
+        using var head = HeadPainter.HeadPath(f);
+        if (hair.Bald)
+        {
+            Draw.Shaded(canvas, head, f.Skin, 3, 8, 0, 0.25f);
+            var fringe = Draw.Smooth([
+                new SKPoint(f.Cx - 0.5f * f.W, f.Top + 0.5f * f.H), new SKPoint(f.Cx, f.Top + 0.62f * f.H), new SKPoint(f.Cx + 0.5f * f.W, f.Top + 0.5f * f.H),
+                new SKPoint(f.Cx + 0.4f * f.W, f.Top + 0.8f * f.H), new SKPoint(f.Cx, f.Top + 0.86f * f.H), new SKPoint(f.Cx - 0.4f * f.W, f.Top + 0.8f * f.H),
+            ]);
+            Draw.Shaded(canvas, fringe, f.HairColor, 2.4f, 4, 2, 0.25f);
+            return;
+        }
+
+        var vol = hair.Volume;
+        var skull = new SKPath();
+        skull.AddOval(new SKRect(f.Cx - 0.58f * f.W * vol, f.Top - 0.09f * f.H, f.Cx + 0.58f * f.W * vol, f.Top + 0.98f * f.H));
+        var shape = Union(skull, head);
+        if (f.Turn != 0)
+        {
+            // Looking back over the shoulder: the cheek and one eye show past the hair on the turned side.
+            HeadPainter.Face(canvas, f);
+            using var window = FaceWindow(f);
+            var cut = shape.Op(window, SKPathOp.Difference) ?? new SKPath(shape);
+            shape.Dispose();
+            shape = cut;
+        }
+
+        Draw.Shaded(canvas, shape, f.HairColor, 3, 10, 0, 0.3f);
+        Strands(canvas, shape, f.HairColor, random, 9);
+        Shine(canvas, shape, f, f.HairColor);
+        shape.Dispose();
+    }
+
+    /// <summary>The part of a face that shows when a figure seen from behind turns its head.</summary>
+    public static SKPath FaceWindow(Figure f)
+        => Draw.Ellipse(f.Cx + f.Turn * 0.42f * f.W, f.Top + 0.66f * f.H, 0.26f * f.W, 0.4f * f.H);
+
     public static void Front(SKCanvas canvas, Figure f, SeededRandom random)
     {
         var hair = f.Look.Hair;

@@ -38,6 +38,8 @@ public static partial class OutfitPainter
 
     private static void Frill(SKCanvas canvas, Figure f, SKColor color)
     {
+        if (f.Back)
+            return;
         var points = new List<SKPoint>();
         for (var i = 0; i <= 10; i++)
         {
@@ -55,6 +57,8 @@ public static partial class OutfitPainter
 
     private static void Buttons(SKCanvas canvas, Figure f, float from, float to, int count, SKColor color)
     {
+        if (f.Back)
+            return;
         for (var i = 0; i < count; i++)
         {
             var y = from + (to - from) * i / Math.Max(1, count - 1);

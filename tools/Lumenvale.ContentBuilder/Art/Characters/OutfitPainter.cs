@@ -17,8 +17,21 @@ public static partial class OutfitPainter
         Draw.Shaded(canvas, legs, f.Skin, 2.6f, 8, 0, 0.25f);
     }
 
+    /// <summary>What shows only from the front: seen from behind these are left out.</summary>
+    private static readonly HashSet<string> _frontOnly = ["cravat", "chain", "badges", "embroidery", "ornaments", "apron"];
+
+    /// <summary>Openings that show only from the front: seen from behind a coat is whole.</summary>
+    private static readonly HashSet<string> _frontOptions = ["open", "lapels", "buttons", "buckles", "bib", "diagonal"];
+
     public static void Paint(SKCanvas canvas, Figure f, Garment g, SeededRandom random)
     {
+        if (f.Back)
+        {
+            if (_frontOnly.Contains(g.Kind))
+                return;
+            g = new Garment { Kind = g.Kind, Color = g.Color, Trim = g.Trim, Options = g.Options.Where(o => !_frontOptions.Contains(o)).ToList() };
+        }
+
         var color = Ink.Parse(g.Color);
         var trim = g.Trim is null ? Ink.Shadow(color, 0.4f) : Ink.Parse(g.Trim);
         switch (g.Kind)
@@ -99,9 +112,13 @@ public static partial class OutfitPainter
                 Draw.Shaded(canvas, legs, color, 3, 10, 0, 0.3f);
                 if (g.Kind is "culottes" or "shorts")
                 {
+                    // A turned-up cuff on each leg, kept inside the cloth.
+                    canvas.Save();
+                    canvas.ClipPath(legs, antialias: true);
                     using var cuff = Draw.Stroke(Ink.Line(color), 2f);
-                    canvas.DrawLine(f.Cx - BodyShapes.Half(f, f.HipY) * 0.95f, bottom - 0.08f * f.H, f.Cx - 0.06f * f.W, bottom - 0.08f * f.H, cuff);
-                    canvas.DrawLine(f.Cx + 0.06f * f.W, bottom - 0.08f * f.H, f.Cx + BodyShapes.Half(f, f.HipY) * 0.95f, bottom - 0.08f * f.H, cuff);
+                    foreach (var s in new[] { -1, 1 })
+                        canvas.DrawLine(f.Cx + s * BodyShapes.Half(f, f.HipY) * 1.1f, bottom - 0.08f * f.H, f.Cx + s * 0.06f * f.W, bottom - 0.08f * f.H, cuff);
+                    canvas.Restore();
                 }
 
                 break;

@@ -30,11 +30,21 @@ public static class PropPainter
 
                 case "staff":
                 {
-                    var x = f.Cx + f.ShoulderHalf * 1.25f + 0.1f * f.W;
+                    // A hand stretched out to someone has let go of the staff.
+                    if (f.OpenHand(1) && f.Pose != "raise")
+                        break;
+                    // The staff stands in the right hand: raised with it when the arm is raised.
+                    var (_, _, hand) = f.Arm(1);
+                    var x = hand.X + 0.02f * f.W;
+                    // Raised, it is held near its middle, the lamp high over the head.
+                    var top = f.Pose == "raise" ? hand.Y - 1.4f * f.H : hand.Y - (f.HipY + 0.2f * f.H - (f.Top - 0.1f * f.H));
+                    var foot = top + (Figure.CanvasHeight + 20 - (f.Top - 0.1f * f.H));
                     using var pole = Draw.Stroke(Ink.Line(color), 14);
-                    canvas.DrawLine(x, f.Top - 0.1f * f.H, x, Figure.CanvasHeight + 20, pole);
+                    canvas.DrawLine(x, top, x, foot, pole);
                     using var brass = Draw.Stroke(color, 9);
-                    canvas.DrawLine(x, f.Top - 0.1f * f.H, x, Figure.CanvasHeight + 20, brass);
+                    canvas.DrawLine(x, top, x, foot, brass);
+                    canvas.Save();
+                    canvas.Translate(0, top - (f.Top - 0.1f * f.H));
                     var lamp = new SKPath();
                     lamp.AddRoundRect(SKRect.Create(x - 0.12f * f.W, f.Top - 0.42f * f.H, 0.24f * f.W, 0.32f * f.H), 14, 14);
                     Draw.Glow(canvas, x, f.Top - 0.26f * f.H, 0.5f * f.W, Ink.Alpha(new SKColor(0xFF, 0xD8, 0x80), 0.55f));
@@ -43,6 +53,7 @@ public static class PropPainter
                     canvas.DrawLine(x, f.Top - 0.42f * f.H, x, f.Top - 0.1f * f.H, cage);
                     var cap = Draw.Poly(new SKPoint(x - 0.14f * f.W, f.Top - 0.42f * f.H), new SKPoint(x + 0.14f * f.W, f.Top - 0.42f * f.H), new SKPoint(x, f.Top - 0.52f * f.H));
                     Draw.Shaded(canvas, cap, color, 2.6f, 2, 2, 0.3f);
+                    canvas.Restore();
                     break;
                 }
 
@@ -62,6 +73,8 @@ public static class PropPainter
     /// <summary>Over the clothes and under the head: pendants, notebooks, loupes, flutes, lanterns.</summary>
     public static void OnBody(SKCanvas canvas, Figure f)
     {
+        if (f.Back)
+            return;
         foreach (var (name, color) in Marks(f))
         {
             switch (name)

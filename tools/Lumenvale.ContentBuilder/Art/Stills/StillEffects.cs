@@ -7,6 +7,20 @@ namespace Lumenvale.ContentBuilder.Art.Stills;
 /// <summary>Light and weather laid over stills: threads of light, bursts, lanterns, mist, ash, birds of light.</summary>
 public static class StillEffects
 {
+    private static float F(string[] parts, int i, float fallback)
+        => parts.Length > i ? float.Parse(parts[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
+
+    /// <summary>A straight rod between the points named in an effect's parameters (x1:y1:x2:y2): an edge and a fill.</summary>
+    private static (SKPoint A, SKPoint B) Rod(SKCanvas c, string[] parts, int w, int h, SKColor edge, float edgeWidth, SKColor fill, float fillWidth)
+    {
+        var (a, b) = (new SKPoint(F(parts, 1, 0), F(parts, 2, 0)), new SKPoint(F(parts, 3, w), F(parts, 4, h)));
+        using var outer = Draw.Stroke(edge, edgeWidth);
+        c.DrawLine(a, b, outer);
+        using var inner = Draw.Stroke(fill, fillWidth);
+        c.DrawLine(a, b, inner);
+        return (a, b);
+    }
+
     public static void Paint(SKCanvas c, string fx, int w, int h, SeededRandom r)
     {
         var parts = fx.Split(':');
@@ -32,8 +46,7 @@ public static class StillEffects
                 break;
             case "burst":
             {
-                var x = parts.Length > 2 ? float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : w / 2f;
-                var y = parts.Length > 2 ? float.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture) : h * 0.7f;
+                var (x, y) = (F(parts, 1, w / 2f), F(parts, 2, h * 0.7f));
                 Draw.Glow(c, x, y, 520, Ink.Alpha(gold, 0.55f));
                 using var ray = Draw.Fill(Ink.Alpha(new SKColor(0xFF, 0xF0, 0xC0), 0.35f));
                 ray.ImageFilter = SKImageFilter.CreateBlur(5, 5);
@@ -180,6 +193,139 @@ public static class StillEffects
                 {
                     var (x, y) = (i % 2 == 0 ? 30f : w - 30f, i < 2 ? 30f : h - 30f);
                     Draw.Path(c, Draw.Ellipse(x, y, 10, 10), new SKColor(0xC8, 0x9A, 0x50));
+                }
+
+                break;
+            }
+
+            case "roof":
+            {
+                // A tiled roof in the lower left seen from the side: its far line from (0, y0) down to (edge, edgeY), and
+                // the eave with its gutter falling from there to the bottom; past it, the drop.
+                var (y0, edge, edgeY) = (F(parts, 1, h * 0.7f), F(parts, 2, w * 0.6f), F(parts, 3, h * 0.8f));
+                var slate = new SKColor(0x3E, 0x38, 0x50);
+                using var roof = Draw.Poly(new SKPoint(-10, y0), new SKPoint(edge, edgeY), new SKPoint(edge + 60, h + 10), new SKPoint(-10, h + 10));
+                Draw.Shaded(c, roof, slate, 3, 0, -10, 0.3f);
+                c.Save();
+                c.ClipPath(roof, antialias: true);
+                using var row = Draw.Stroke(Ink.Alpha(Ink.Line(slate), 0.8f), 2.5f);
+                for (var k = 1; k < 12; k++)
+                {
+                    var dy = k * 46f;
+                    c.DrawLine(-10, y0 + dy, edge + 60, edgeY + dy, row);
+                    for (var x = (k % 2) * 26f; x < edge + 60; x += 52)
+                    {
+                        var yy = y0 + (edgeY - y0) * (x + 10) / (edge + 10) + dy;
+                        c.DrawLine(x, yy - 46, x, yy, row);
+                    }
+                }
+
+                c.Restore();
+                using var gutter = Draw.Poly(new SKPoint(edge - 6, edgeY - 6), new SKPoint(edge + 22, edgeY - 2), new SKPoint(edge + 88, h + 10), new SKPoint(edge + 54, h + 10));
+                Draw.Shaded(c, gutter, new SKColor(0x8A, 0x6A, 0x40), 3, 0, 4, 0.3f);
+                break;
+            }
+
+            case "shards":
+            {
+                // Glass bursting outward from a point, every shard glowing hot.
+                var (x, y) = (F(parts, 1, w * 0.2f), F(parts, 2, h * 0.4f));
+                for (var i = 0; i < 34; i++)
+                {
+                    var a = r.RangeF(-1.3f, 1.3f);
+                    var d = r.RangeF(60, w * 1.1f);
+                    var px = x + MathF.Cos(a) * d;
+                    var py = y + MathF.Sin(a) * d * 0.9f;
+                    var size = r.RangeF(6, 20);
+                    using var shard = Draw.Poly(new SKPoint(px, py - size), new SKPoint(px + size * 0.5f, py + size * 0.3f), new SKPoint(px - size * 0.35f, py + size * 0.6f));
+                    shard.Transform(SKMatrix.CreateRotationDegrees(r.RangeF(0, 360), px, py));
+                    using var trail = Draw.Stroke(new SKColor(0xFF, 0xA0, 0x50, 0x60), size * 0.5f);
+                    c.DrawLine(px, py, px - MathF.Cos(a) * size * 3, py - MathF.Sin(a) * size * 3, trail);
+                    Draw.Glow(c, px, py, size * 2.2f, new SKColor(0xFF, 0xB0, 0x50, 0x90));
+                    Draw.Shaded(c, shard, new SKColor(0xFF, 0xEC, 0xC0, 0xE0), 2, 2, 2, 0.2f, lineColor: new SKColor(0xC8, 0x6A, 0x30));
+                }
+
+                break;
+            }
+
+            case "letters":
+                // Letters flying out behind someone running.
+                for (var i = 0; i < 14; i++)
+                {
+                    var x = r.RangeF(0, w);
+                    var y = r.RangeF(h * 0.08f, h * 0.6f);
+                    var size = r.RangeF(26, 44);
+                    using var letter = new SKPath();
+                    letter.AddRect(SKRect.Create(x - size / 2, y - size * 0.35f, size, size * 0.7f));
+                    letter.Transform(SKMatrix.CreateRotationDegrees(r.RangeF(-40, 40), x, y));
+                    Draw.Shaded(c, letter, new SKColor(0xFB, 0xF4, 0xE4), 2.4f, 3, 3, 0.2f);
+                    using var fold = Draw.Stroke(new SKColor(0xB8, 0x98, 0x78), 1.6f);
+                    var pts = letter.Points;
+                    if (pts.Length >= 4)
+                    {
+                        var mid = new SKPoint((pts[2].X + pts[3].X) / 2, (pts[2].Y + pts[3].Y) / 2);
+                        c.DrawLine(pts[0], mid, fold);
+                        c.DrawLine(pts[1], mid, fold);
+                    }
+                }
+
+                break;
+            case "item":
+                // A keepsake or paper held in a scene: item:name:x:y:size.
+                ItemPainter.Paint(c, parts[1], F(parts, 2, w / 2f), F(parts, 3, h / 2f), F(parts, 4, 60));
+                break;
+            case "lamp":
+                Scenery.Lantern(c, F(parts, 1, w / 2f), F(parts, 2, h / 2f), F(parts, 3, 20), Scenery.LampLight);
+                break;
+            case "blowpipe":
+            {
+                // A glassblower's pipe from the lips to a glowing gather of glass.
+                var (_, b) = Rod(c, parts, w, h, new SKColor(0x3A, 0x34, 0x34), 12, new SKColor(0x9A, 0x94, 0x90), 4);
+                Draw.Glow(c, b.X, b.Y, 120, new SKColor(0xFF, 0x9A, 0x40, 0xA0));
+                Draw.Path(c, Draw.Ellipse(b.X, b.Y, 38, 34), new SKColor(0xFF, 0xC0, 0x60, 0xE8));
+                Draw.Glow(c, b.X - 8, b.Y - 8, 20, new SKColor(0xFF, 0xF6, 0xD8, 0xF0));
+                break;
+            }
+
+            case "flute":
+            {
+                // A pale wooden flute held across: flute:x1:y1:x2:y2.
+                var (a, b) = Rod(c, parts, w, h, new SKColor(0x8A, 0x70, 0x40), 15, new SKColor(0xE8, 0xD8, 0xB0), 10);
+                using var hole = Draw.Fill(new SKColor(0x5A, 0x44, 0x30));
+                for (var k = 1; k < 6; k++)
+                    c.DrawCircle(a.X + (b.X - a.X) * (0.3f + 0.1f * k), a.Y + (b.Y - a.Y) * (0.3f + 0.1f * k), 2.6f, hole);
+                break;
+            }
+
+            case "scarf":
+            {
+                // A scarf being wound round someone's neck: scarf:x:y:width, its end falling to one side.
+                var (x, y, half) = (F(parts, 1, w / 2f), F(parts, 2, h / 2f), F(parts, 3, 60) / 2);
+                var red = new SKColor(0xC8, 0x32, 0x3C);
+                var wrap = Draw.Smooth([
+                    new SKPoint(x - half, y - half * 0.2f), new SKPoint(x, y - half * 0.05f), new SKPoint(x + half, y - half * 0.25f),
+                    new SKPoint(x + half * 1.05f, y + half * 0.35f), new SKPoint(x, y + half * 0.55f), new SKPoint(x - half * 1.05f, y + half * 0.3f),
+                ]);
+                Draw.Shaded(c, wrap, red, 3, 6, 4, 0.3f);
+                var end = Draw.Smooth([
+                    new SKPoint(x + half * 0.3f, y + half * 0.3f), new SKPoint(x + half * 0.75f, y + half * 0.35f), new SKPoint(x + half * 0.85f, y + half * 1.9f),
+                    new SKPoint(x + half * 0.4f, y + half * 1.95f),
+                ]);
+                Draw.Shaded(c, end, red, 3, 4, 0, 0.3f);
+                break;
+            }
+
+            case "panes":
+            {
+                // Light through a window of coloured glass, falling in patches.
+                var colors = new[] { new SKColor(0xF2, 0x7C, 0x6B), new SKColor(0xF2, 0xB7, 0x05), new SKColor(0x6F, 0xA8, 0xDC), new SKColor(0x3E, 0x8E, 0x4E), new SKColor(0xA6, 0x8B, 0xD8) };
+                for (var i = 0; i < 26; i++)
+                {
+                    var x = r.RangeF(0, w);
+                    var y = r.RangeF(0, h);
+                    using var patch = Draw.Fill(Ink.Alpha(colors[i % colors.Length], 0.22f));
+                    patch.ImageFilter = SKImageFilter.CreateBlur(10, 10);
+                    c.DrawRect(SKRect.Create(x, y, r.RangeF(50, 110), r.RangeF(60, 130)), patch);
                 }
 
                 break;

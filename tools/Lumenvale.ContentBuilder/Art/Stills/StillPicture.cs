@@ -25,12 +25,40 @@ public sealed class StillPicture
     public int Height { get; set; } = 1280;
 }
 
-public sealed class StillFigure
+/// <summary>
+/// How a figure in a still holds itself: an arm pose (reach, wave, raise, shield, heart, open and the sets' own),
+/// a back view, a face turned over the shoulder, and points in the still's pixels that the hands reach for
+/// (Left and Right are the arms on the viewer's left and right as the figure is drawn).
+/// </summary>
+public class StillPose
 {
+    public string? Pose { get; set; }
+
+    public bool Back { get; set; }
+
+    /// <summary>-1 to 1: the face turned toward the viewer's left or right.</summary>
+    public float Turn { get; set; }
+
+    public float[]? Left { get; set; }
+
+    public float[]? Right { get; set; }
+}
+
+public sealed class StillFigure : StillPose
+{
+    /// <summary>Light and things of the place painted just before this figure, so that it stands in front of them.</summary>
+    public List<string> Before { get; set; } = [];
+
+    /// <summary>The pose of the right figure of a pair set (the left one takes the figure's own).</summary>
+    public StillPose? PairPose { get; set; }
+
     public string Set { get; set; } = "";
 
     /// <summary>Face number, from 1.</summary>
     public int Face { get; set; } = 1;
+
+    /// <summary>A face preset for this still alone (asleep, say), in place of the set's numbered face.</summary>
+    public string? Expression { get; set; }
 
     /// <summary>Where the bottom middle of the 600 × 1100 figure goes.</summary>
     public float X { get; set; } = 360;

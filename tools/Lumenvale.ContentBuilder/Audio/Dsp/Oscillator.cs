@@ -9,6 +9,7 @@ public static class Oscillator
 
     public static double Saw(double phase, double step) => 2 * phase - 1 - Blep(phase, step);
 
+    /// <summary>A pulse of the given duty cycle, centred on zero whatever its width.</summary>
     public static double Square(double phase, double step, double width = 0.5)
     {
         var v = phase < width ? 1.0 : -1.0;
@@ -17,7 +18,7 @@ public static class Oscillator
         if (shifted < 0)
             shifted += 1;
         v -= Blep(shifted, step);
-        return v;
+        return v - ((2 * width) - 1);
     }
 
     public static double Wave(string kind, double phase, double step) => kind switch

@@ -107,6 +107,7 @@ public static class SfxRenderer
                 mix[i] += (wetOut[i] + wetRight[i]) * 0.5f;
         }
 
+        DcBlocker.Process(mix, SampleRate);
         var peak = mix.Length == 0 ? 0 : mix.Max(MathF.Abs);
         if (peak > 0)
             Piano.Scale(mix, (float)(gain / peak));

@@ -3,8 +3,9 @@ using System.Net;
 using System.Text;
 using Lumenvale.Cloud;
 using Lumenvale.CloudEmulator;
+using Lumenvale.Game.Backup;
 
-namespace Lumenvale.Game.Backup;
+namespace Lumenvale.Desktop;
 
 /// <summary>
 /// The cloud emulator of the local cloud mode, shared by every profile on the machine: it listens on one fixed
@@ -13,8 +14,12 @@ namespace Lumenvale.Game.Backup;
 /// serves it itself, from the same data (every change the emulator accepted is on disk). Port 0 serves on a free
 /// port of this game's own (tests).
 /// </summary>
-public sealed class LocalCloudEmulator : IAsyncDisposable
+public sealed class LocalCloudEmulator : ILocalCloud
 {
+    /// <summary>The emulator for the game's settings: their data folder (or the per-user one), port and identity pool.</summary>
+    public static readonly LocalCloudFactory Factory = settings =>
+        new LocalCloudEmulator(settings.CloudEmulatorData ?? DefaultDataFolder(), settings.CloudEmulatorPort, settings.IdentityPoolId);
+
     /// <summary>Longest wait for another game's emulator to answer the probe; a time-out of a network call.</summary>
     private static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(5);
 

@@ -1,12 +1,17 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Lumenvale.Engine.Audio;
+namespace Lumenvale.Engine.Core;
 
-/// <summary>The outcome of loading or decoding audio: a value, or a sentence saying what is wrong with the input.</summary>
-public readonly struct AudioResult<T>
+/// <summary>
+/// What a load or decode gave: the value, or a sentence saying what was missing or wrong with the input. Loads
+/// return one of these instead of throwing for missing or bad data.
+/// </summary>
+public readonly struct LoadResult<T>
     where T : class
 {
-    private AudioResult(T? value, string? error)
+    private const string Unknown = "unknown error";
+
+    private LoadResult(T? value, string? error)
     {
         Value = value;
         Error = error;
@@ -24,15 +29,15 @@ public readonly struct AudioResult<T>
     public bool Succeeded => Value is not null;
 
     /// <summary>A successful result.</summary>
-    public static AudioResult<T> Success(T value) => new(value ?? throw new ArgumentNullException(nameof(value)), null);
+    public static LoadResult<T> Success(T value) => new(value ?? throw new ArgumentNullException(nameof(value)), null);
 
     /// <summary>A failed result with a message for the log.</summary>
-    public static AudioResult<T> Failure(string error) => new(null, string.IsNullOrEmpty(error) ? "unknown audio error" : error);
+    public static LoadResult<T> Failure(string error) => new(null, string.IsNullOrEmpty(error) ? Unknown : error);
 
     /// <summary>The same failure carried over to another value type.</summary>
-    public AudioResult<TOther> FailAs<TOther>()
+    public LoadResult<TOther> FailAs<TOther>()
         where TOther : class
-        => AudioResult<TOther>.Failure(Error ?? "unknown audio error");
+        => LoadResult<TOther>.Failure(Error ?? Unknown);
 
     /// <summary>The value, or an <see cref="InvalidDataException"/> carrying the error.</summary>
     public T GetValueOrThrow() => Value ?? throw new InvalidDataException(Error);
