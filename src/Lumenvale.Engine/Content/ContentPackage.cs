@@ -81,7 +81,7 @@ public sealed class ContentPackage : IDisposable
         catch (Exception ex) when (ex is InvalidDataException or IOException or ArgumentException)
         {
             archive.Dispose();
-            return ResourceResult<ContentPackage>.Failure($"package \"{name}\" is not a readable zip archive: {ex.Message}");
+            return LoadResult<ContentPackage>.Failure($"package \"{name}\" is not a readable zip archive: {ex.Message}");
         }
 
         foreach (var entry in listed)

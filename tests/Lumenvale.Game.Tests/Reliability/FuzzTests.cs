@@ -78,10 +78,9 @@ public sealed class FuzzTests(ITestOutputHelper output)
 
         Run("packages", [buffer.ToArray()], bytes =>
         {
-            var opened = ContentPackage.Open("chara", new MemoryStream(bytes));
-            if (!opened.IsSuccess)
+            if (ContentPackage.Open("chara", new MemoryStream(bytes)).Value is not { } package)
                 return;
-            using var package = opened.Value;
+            using var _ = package;
             foreach (var path in package.Paths)
                 package.Read(path);
         });
