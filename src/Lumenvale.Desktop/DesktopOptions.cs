@@ -117,7 +117,7 @@ public sealed class DesktopOptions
             ? seconds
             : throw new FormatException($"{option} wants a number of seconds above 0, not '{text}'");
 
-    private static string Value(IReadOnlyList<string> args, ref int i, string option)
+    private static string Value(List<string> args, ref int i, string option)
     {
         if (i + 1 >= args.Count)
             throw new FormatException($"{option} wants a value");

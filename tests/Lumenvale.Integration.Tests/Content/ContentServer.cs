@@ -88,6 +88,9 @@ internal sealed class ContentServer : IAsyncDisposable
         return truth;
     }
 
+    /// <summary>Serves <paramref name="bytes"/> at <paramref name="path"/>.</summary>
+    public void SetBytes(string path, byte[] bytes) => _files[path] = bytes;
+
     /// <summary>Serves <paramref name="text"/> at <paramref name="path"/> ("/Version.txt").</summary>
     public void SetFile(string path, string text) => _files[path] = Encoding.UTF8.GetBytes(text);
 

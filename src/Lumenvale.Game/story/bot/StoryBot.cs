@@ -230,7 +230,7 @@ public sealed class StoryBot
         game.TakeReads();
         if (!opened)
         {
-            Fault(report, $"{node.Stage}: the stage could not be opened (scene '{game.Scene}', error code '{GlobalData.stErrorCode}')");
+            Fault(report, $"{node.Stage}: the stage could not be opened (scene '{game.Scene}', error code '{GlobalData.stErrorCode}'{(game.LastOpenFailure is { } why ? ", " + why : "")})");
             return null;
         }
 
