@@ -84,7 +84,10 @@ public sealed class SettingView : ExtendedBehavior
     public void Btn_Share_Clicked()
     {
         AppSound.Play(World, AppSound.Button);
-        PlatformSocialLinks.Of(World).ShareDefaultText();
+        if (World.Services.TryGet<ISocialLinks>() is { } links)
+            links.ShareDefaultText();
+        else
+            World.Log.Error("SettingView share >> no sharing service");
     }
 
     public void Btn_HowToPlay_Clicked()
