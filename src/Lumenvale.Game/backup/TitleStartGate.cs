@@ -105,6 +105,9 @@ public sealed class TitleStartGate : ExtendedBehavior
         }
     }
 
+    /// <summary>Work each frame only while a kept start waits for the content check.</summary>
+    public override bool HasFrameWork => StartWaiting && !ContentIsLocal;
+
     protected override void Update()
     {
         // A start tapped while the content version was still being checked goes on once the check is done; a check

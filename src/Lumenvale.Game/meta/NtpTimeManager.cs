@@ -190,7 +190,13 @@ public abstract class NtpTimeManager : ExtendedBehavior
     {
         DateTime utc;
         while (Client is null || !Client.TryGetReply(out utc))
+        {
+            // A request that ended without a reply brings none later; waiting on would keep the window busy for
+            // nothing. The next sync starts a request of its own.
+            if (Client is { IsWaiting: false })
+                yield break;
             yield return null;
+        }
 
         rcvAppDate = World.Clock.UnscaledTime;
         ntpDate = NetworkTime.ToLocal(utc, TimeZone);

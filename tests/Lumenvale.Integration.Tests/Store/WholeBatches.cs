@@ -66,7 +66,9 @@ internal static class WholeBatches
 
         var playing = Text(values, PPKey.Playing_CsvName);
         var nextStage = Text(values, PPKey.Playing_NextCsvName);
-        if (playing.Length > 0 && playing != inFlight && (before is null || playing != Text(before, PPKey.Playing_CsvName)))
+        // Chapter 1 goes on into its next stage by itself when a stage ends, so a stage whose stage before is
+        // completed may be playing too, though no run started it (the kill may come before the run says so).
+        if (playing.Length > 0 && playing != inFlight && !ContinuesChapterOne(values, playing) && (before is null || playing != Text(before, PPKey.Playing_CsvName)))
             torn.Add($"the stage being played is '{playing}', which no run started");
         if (playing.Length > 0 && nextStage.Length > 0)
             torn.Add($"a stage start half there: playing '{playing}' while the next stage is still '{nextStage}'");
@@ -84,6 +86,10 @@ internal static class WholeBatches
     }
 
     private static readonly Dictionary<string, (int Chapter, int Index)> Catalogue = BuildCatalogue();
+
+    private static bool ContinuesChapterOne(IReadOnlyDictionary<string, PreferenceValue> values, string playing) =>
+        Catalogue.TryGetValue(playing, out var at) && at.Chapter == 1 && at.Index > 0
+        && Flag(values, PPKey.Stage_Comp, ChapterList.GetStageNames(1)[at.Index - 1]) == '1';
 
     private static Dictionary<string, (int Chapter, int Index)> BuildCatalogue()
     {

@@ -39,6 +39,11 @@ public sealed class GameDayTests(ChronyFixture chrony) : IClassFixture<ChronyFix
         using var game = new HeadlessGame(chrony.Server.Port, Utc9, ReturningPlayer);
         game.GoTo(GlobalData.Scene_MyPage);
 
+        // The title asked for the time as the game started and the hub paid that day's bonus; the player is away
+        // again as long as before, so coming back is a new day once more.
+        ReturningPlayer(game.Store);
+        game.Store.Save();
+
         game.World.SetApplicationPaused(true);
         game.World.SetApplicationPaused(false);
         game.WaitForRequest(Wait);
@@ -88,13 +93,17 @@ public sealed class GameDayTests(ChronyFixture chrony) : IClassFixture<ChronyFix
     public void A_reply_ten_years_ahead_holds_back_no_daily_reward_once_the_true_time_comes_back()
     {
         var now = MachineUtc();
-        var answered = 0;
-        using var server = new LoopbackForger(r => [(LoopbackForger.Reply(r, Interlocked.Increment(ref answered) == 1 ? now.AddYears(10) : now), false)]);
+        var ahead = 0;
+        using var server = new LoopbackForger(r => [(LoopbackForger.Reply(r, Volatile.Read(ref ahead) == 1 ? now.AddYears(10) : now), false)]);
         using var game = new HeadlessGame(server.Port, Utc9, ReturningPlayer);
         game.GoTo(GlobalData.Scene_MyPage);
 
+        // The title asks for the time on its own as the game starts; the reply years ahead answers the next request.
+        var before = server.Requests;
+        Volatile.Write(ref ahead, 1);
         game.Time.SyncDate(() => { });
         game.WaitForRequest(Wait);
+        Volatile.Write(ref ahead, 0);
         Assert.True(game.Time.GetDataComplete);
         Assert.Equal(now.AddYears(10).AddHours(9).Year, game.Time.ntpDate.Year);
         game.Store.SetInt("IsGetLoginBonus", 0);
@@ -104,7 +113,7 @@ public sealed class GameDayTests(ChronyFixture chrony) : IClassFixture<ChronyFix
         game.Time.SyncDate(() => { });
         game.WaitForRequest(Wait);
         Assert.True(game.Time.GetDataComplete);
-        Assert.Equal(2, server.Requests);
+        Assert.Equal(2, server.Requests - before);
         Assert.Equal(PPDateText(GameDay.NextChangeAfter(game.Time.ntpDate)), game.Store.GetString("iTicketPayData"));
         Assert.Equal(1, game.Store.GetInt("IsGetLoginBonus"));
         Assert.Contains(game.Host.Log.Errors, e => e.StartsWith("iTicketPayData ahead of the network time", StringComparison.Ordinal));
