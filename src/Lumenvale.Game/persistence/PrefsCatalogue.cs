@@ -130,13 +130,13 @@ public static partial class PrefsCatalogue
     public static IReadOnlyList<PrefsKeyDefinition> All => Entries;
 
     /// <summary>The answer key of one question of one stage.</summary>
-    public static PrefsKey<string> AnswerKey(string mStageId, string mQuestionCommand) => Playing_Answer.Key(PPKey.AnswerKey(mStageId, mQuestionCommand));
+    public static PrefsKey<string> AnswerKey(string mStageId, string mQuestionCommand) => Playing_Answer.Built(PPKey.AnswerKey(mStageId, mQuestionCommand));
 
-    public static PrefsKey<string> Stage_Comp(int mChapterNo) => Stage_CompKeys.Key(PPKey.Stage_Comp(mChapterNo));
+    public static PrefsKey<string> Stage_Comp(int mChapterNo) => Stage_CompKeys.Built(PPKey.Stage_Comp(mChapterNo));
 
-    public static PrefsKey<string> Stage_GetLovePoint(int mChapterNo) => Stage_GetLovePointKeys.Key(PPKey.Stage_GetLovePoint(mChapterNo));
+    public static PrefsKey<string> Stage_GetLovePoint(int mChapterNo) => Stage_GetLovePointKeys.Built(PPKey.Stage_GetLovePoint(mChapterNo));
 
-    public static PrefsKey<string> Stage_Lock_Open(int mChapterNo) => Stage_Lock_OpenKeys.Key(PPKey.Stage_Lock_Open(mChapterNo));
+    public static PrefsKey<string> Stage_Lock_Open(int mChapterNo) => Stage_Lock_OpenKeys.Built(PPKey.Stage_Lock_Open(mChapterNo));
 
     /// <summary>The entry a stored key belongs to; null for a key the game does not know.</summary>
     public static PrefsKeyDefinition? Find(string key)

@@ -23,4 +23,10 @@ public sealed class PrefsFamily<T>
             throw new ArgumentException($"\"{name}\" is not a key of {Definition.Pattern}", nameof(name));
         return new PrefsKey<T>(name, Default, Definition);
     }
+
+    /// <summary>
+    /// The key a builder of the family made, taken as it is: a chapter or stage outside the catalogue names a key no
+    /// stage uses, which reads as the family default, so the flag operations on it fail and log instead of throwing.
+    /// </summary>
+    internal PrefsKey<T> Built(string name) => new(name, Default, Definition);
 }

@@ -1,5 +1,4 @@
 using Lumenvale.Engine.Persistence;
-using Lumenvale.Game.App;
 using Lumenvale.Game.Backup;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Tests.App;
