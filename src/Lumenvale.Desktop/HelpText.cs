@@ -37,7 +37,7 @@ public static class HelpText
         "Script commands, one a line (# starts a comment):",
         "  wait SECONDS | until-scene NAME [TIMEOUT] | until-object PATH [TIMEOUT] | tap PATH",
         "  tap-text TEXT | key NAME | text STRING | capture NAME | expect-scene NAME | expect-text TEXT",
-        "  expect-pref KEY VALUE",
+        "  expect-pref KEY VALUE | hold NAME | release NAME | wheel NOTCHES | right-click | capture-frame NAME",
         "  tap-text taps the one frontmost button whose label shows TEXT (a label showing exactly TEXT wins over",
         "  one that only contains it) and fails when none shows up in 10 s or several match; expect-text holds",
         "  when a visible label shows TEXT. TEXT may be quoted; line breaks of a label do not count.",

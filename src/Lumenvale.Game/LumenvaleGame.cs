@@ -47,7 +47,6 @@ public static class LumenvaleGame
         if (world.Services.TryGet<IAudioDevice>() is null)
             _ = new AudioSystem(world, audioDevice ?? new SilentAudioDevice(log));
         AudioManager.VolumeSource = new DelegateSoundVolumes(() => GlobalData.fBGMVolme, () => GlobalData.fSEVolme);
-        world.Services.Set<IOutsideLinks>(new ConfiguredOutsideLinks(context.Platform, settings, log));
         world.Services.Set<IUsageStatistics>(new LoggedUsageStatistics(log));
 
         GameScenes.Register(world.Scenes);
@@ -55,6 +54,7 @@ public static class LumenvaleGame
         Story.Stages.StageScriptRegistry.RegisterAll(world.ComponentTypes);
         CommonTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
+        Links.LinksTemplates.Register(world.Templates);
         ContentTemplates.Register(world.Templates);
         MetaTemplates.Register(world.Templates);
         Collections.Layout.CollectionTemplates.Register(world.Templates);

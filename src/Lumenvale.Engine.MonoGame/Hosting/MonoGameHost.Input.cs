@@ -132,6 +132,8 @@ public sealed partial class MonoGameHost
             _events.Add(new WindowInputEvent(WindowInputKind.PointerMove, m.X, m.Y));
         if (m.LeftButton != _lastMouse.LeftButton)
             _events.Add(new WindowInputEvent(m.LeftButton == ButtonState.Pressed ? WindowInputKind.PointerDown : WindowInputKind.PointerUp, m.X, m.Y));
+        if (m.RightButton == ButtonState.Pressed && _lastMouse.RightButton != ButtonState.Pressed)
+            _events.Add(new WindowInputEvent(WindowInputKind.SecondaryDown, m.X, m.Y));
         if (m.ScrollWheelValue != _lastMouse.ScrollWheelValue)
             _events.Add(new WindowInputEvent(WindowInputKind.Wheel, 0, (m.ScrollWheelValue - _lastMouse.ScrollWheelValue) / 120f));
         _lastMouse = m;

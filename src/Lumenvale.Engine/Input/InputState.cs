@@ -25,6 +25,9 @@ public sealed class InputState
     /// <summary>Wheel notches this frame, positive away from the user.</summary>
     public float WheelDelta { get; set; }
 
+    /// <summary>The secondary (right) mouse button was pressed this frame.</summary>
+    public bool SecondaryClick { get; set; }
+
     /// <summary>Text typed this frame.</summary>
     public string TypedText => _text.ToString();
 
@@ -85,6 +88,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         WheelDelta = 0;
+        SecondaryClick = false;
         _text.Clear();
         foreach (var k in _tapped)
             _held.Remove(k);

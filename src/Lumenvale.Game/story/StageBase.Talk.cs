@@ -54,6 +54,7 @@ public abstract partial class StageBase
             vir_InitCtrAdvTalk(stCommand);
 
         CheckTextNextType(row);
+        ApplyReading(row);
         if (NextType != enumTextNextType.Next)
         {
             var wasSkipping = emAutoMode == enumTextAutoMode.Skip;

@@ -139,10 +139,12 @@ public sealed class BonusTests
         using var _ = game;
         box.ViewDialog();
 
+        var links = new RecordingSocialLinks();
+        game.World.Services.Set<ISocialLinks>(links);
         box.Btn_CheckConfirm("Item02");
         box.Btn_MissionChallenge();
         Assert.Equal("01", game.SavedValues()["Game.PresentMission"].Text);
-        Assert.Contains(game.Host.Platform.Calls, c => c.Arguments[0].StartsWith(PlatformSocialLinks.SharePage, StringComparison.Ordinal));
+        Assert.Equal(["share"], links.Calls);
 
         game.World.SetApplicationPaused(true);
         game.World.SetApplicationPaused(false);
@@ -168,5 +170,14 @@ public sealed class BonusTests
         Assert.Null(box.OpenMission);
         Assert.Equal(0, game.Store.GetInt("Ticket.Stock"));
         Assert.Empty(game.Host.Platform.Calls);
+    }
+
+    private sealed class RecordingSocialLinks : ISocialLinks
+    {
+        public List<string> Calls { get; } = [];
+
+        public void OpenOfficialSocialPage() => Calls.Add("official");
+
+        public void ShareDefaultText() => Calls.Add("share");
     }
 }

@@ -18,6 +18,9 @@ public sealed partial class BotGame
     public StagePlay PlayOpenStage(string stage, IReadOnlyList<int> answers)
     {
         var play = new StagePlay { Stage = stage };
+
+        // The bot skips every row, read or not, as a player who lets skipping pass unread text.
+        Store.SetInt(ReaderSettings.SkipUnread, 1);
         if (!Host.RunUntil(() => CurrentStage is not null, 10, Step))
         {
             play.Fault = stage + ": no stage script was attached (error code '" + GlobalData.stErrorCode + "')";
