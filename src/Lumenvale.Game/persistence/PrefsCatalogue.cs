@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Game.App;
+using Lumenvale.Game.Story;
 
 namespace Lumenvale.Game.Persistence;
 
@@ -17,6 +18,8 @@ namespace Lumenvale.Game.Persistence;
 public static partial class PrefsCatalogue
 {
     private static readonly List<PrefsKeyDefinition> Entries = [];
+
+    private static readonly string ReadRowsPrefix = ReadRows.KeyOf("");
 
     // Settings.
     public static readonly PrefsKey<float> Setting_BGMVolume = Float(PPKey.Setting_BGMVolume, 0f, 1f);
@@ -126,6 +129,16 @@ public static partial class PrefsCatalogue
 
     public static readonly PrefsKey<int> version = Int(PPKey.version, 0, null);
 
+    // The reader's, kept on the device through backups and restores.
+    public static readonly PrefsKey<int> Reader_TextSpeed = Int(ReaderSettings.TextSpeed, ReaderSettings.DefaultTextSpeed, null);
+    public static readonly PrefsKey<float> Reader_AutoPause = Float(ReaderSettings.AutoPause, TypingText.AutoPause1, null);
+    public static readonly PrefsKey<int> Reader_SkipUnread = Int(ReaderSettings.SkipUnread, 0, null);
+
+    /// <summary>The rows of one stage this profile has read, encoded by <see cref="ReadRows"/>; absent until one is read.</summary>
+    public static readonly PrefsFamily<string> ReadRowsKeys = Family(
+        ReadRows.KeyOf("{stage}"), PrefsKind.Text, "", PrefsFirstStart.Absent, [],
+        key => key.StartsWith(ReadRowsPrefix, StringComparison.Ordinal) && key.Length > ReadRowsPrefix.Length);
+
     /// <summary>Every entry, in the order above.</summary>
     public static IReadOnlyList<PrefsKeyDefinition> All => Entries;
 
@@ -164,8 +177,8 @@ public static partial class PrefsCatalogue
     private static PrefsKey<int> Int(string key, int defaultValue, int? firstStart) =>
         Add(key, PrefsKind.Integer, defaultValue, firstStart is null ? PrefsFirstStart.Absent : PrefsFirstStart.Value, firstStart);
 
-    private static PrefsKey<float> Float(string key, float defaultValue, float firstStart) =>
-        Add(key, PrefsKind.Float, defaultValue, PrefsFirstStart.Value, firstStart);
+    private static PrefsKey<float> Float(string key, float defaultValue, float? firstStart) =>
+        Add(key, PrefsKind.Float, defaultValue, firstStart is null ? PrefsFirstStart.Absent : PrefsFirstStart.Value, firstStart);
 
     private static PrefsKey<string> Text(string key, string defaultValue, string? firstStart) =>
         Add(key, PrefsKind.Text, defaultValue, firstStart is null ? PrefsFirstStart.Absent : PrefsFirstStart.Value, firstStart);

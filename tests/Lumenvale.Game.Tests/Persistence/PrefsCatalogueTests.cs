@@ -71,6 +71,8 @@ public sealed class PrefsCatalogueTests
         Assert.All(AwsConstants.ArrayIAPKey, key => Assert.Contains(key, AwsConstants.ArrayIntKey));
         Assert.All(AwsConstants.ArrayNOTSave.Where(k => k != AwsConstants.OldOSKey), key => Assert.NotNull(PrefsCatalogue.Find(key)));
         Assert.Null(PrefsCatalogue.Find(AwsConstants.OldOSKey));
+        Assert.All(PrefsCatalogue.All.Where(e => e.Pattern.StartsWith("Reader.", StringComparison.Ordinal)).SelectMany(e => e.Members.DefaultIfEmpty(e.Pattern)),
+            key => Assert.True(AwsConstants.IsNotSaveKey(key), key + " would travel with a backup"));
         Assert.True(AwsConstants.IsNotSaveKey(PPKey.IdentityKey(AwsConstants.IdentityPoolId)));
         Assert.Same(PrefsCatalogue.IdentityKeys.Definition, PrefsCatalogue.Find(PPKey.IdentityKey(AwsConstants.IdentityPoolId)));
     }
@@ -90,6 +92,10 @@ public sealed class PrefsCatalogueTests
         { "Playing.Answer.c5-01.Sc5-01-q2", "0000" },
         { "Stage04_Comp", "" },
         { PPKey.Gallery_Still, "" },
+        { "Reader.TextSpeed", 1 },
+        { "Reader.AutoPause", 1.5f },
+        { "Reader.SkipUnread", 0 },
+        { "Reader.Read.c2-05", "" },
     };
 
     [Theory]
