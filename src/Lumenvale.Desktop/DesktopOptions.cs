@@ -24,6 +24,9 @@ public sealed class DesktopOptions
     /// <summary>The subcommand "bot".</summary>
     public bool Bot { get; set; }
 
+    /// <summary>With <see cref="Bot"/>: play round after round in this process until this many minutes have passed.</summary>
+    public double? BotMinutes { get; set; }
+
     public GameSettings Settings { get; } = new();
 
     /// <summary>Options for the window host (size, full screen and the like), passed on as they were given.</summary>
@@ -79,6 +82,11 @@ public sealed class DesktopOptions
                 case "--capture":
                     options.CaptureFolder = Path.GetFullPath(Value(rest, ref i, a));
                     break;
+                case "--minutes" when options.Bot:
+                    var minutes = Value(rest, ref i, a);
+                    options.BotMinutes = double.TryParse(minutes, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0
+                        ? m : throw new FormatException($"--minutes wants a number above 0, got '{minutes}'");
+                    break;
                 case "--help" or "-h":
                     options.Help = true;
                     break;
@@ -86,7 +94,7 @@ public sealed class DesktopOptions
                     options.WindowArguments.Add(a);
                     options.WindowArguments.Add(Value(rest, ref i, a));
                     break;
-                case "--fullscreen" or "--windowed" or "--no-vsync":
+                case "--fullscreen" or "--windowed" or "--no-vsync" or "--no-idle-wait" or "--draw-every-frame" or "--frame-trace":
                     options.WindowArguments.Add(a);
                     break;
                 default:

@@ -91,7 +91,9 @@ public sealed class TitleStartGate : ExtendedBehavior
         canPlayGame = isSuccess;
         iErrorCode = isSuccess ? AwsConstants.ErrorCode.NONE : error;
         World.Log.Info("CheckVersion >> " + (isSuccess ? "may play" : error.ToString()));
-        if (mCloudSaveViewController.IsShowing)
+        // Only the waiting ends here: a backup or transfer the player started in the dialog meanwhile keeps its views.
+        var sync = mCloudSaveViewController.SyncExecMng;
+        if (mCloudSaveViewController.IsShowing && !sync.IsBusy && !sync.HasPendingTransfer)
             mCloudSaveViewController.HideDialog();
     }
 

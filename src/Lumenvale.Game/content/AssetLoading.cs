@@ -80,6 +80,9 @@ public sealed class AssetLoading : Component
         StartLoading(d);
     }
 
+    /// <summary>The gauge follows a download on another thread, so it is looked at every frame while one runs.</summary>
+    public override bool HasFrameWork => AssetDataLoadStart && !AssetDataComplete;
+
     protected override void Update()
     {
         if (!AssetDataLoadStart || AssetDataComplete || Downloader is not { } d)

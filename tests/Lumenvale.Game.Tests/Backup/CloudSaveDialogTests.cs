@@ -215,6 +215,27 @@ public sealed class CloudSaveDialogTests : IClassFixture<TestCloudServer>
         Assert.False(Shown(game, Dialog + "/MainView/Button_Backup"));
     }
 
+    [Fact]
+    public void A_version_check_that_answers_during_a_transfer_leaves_the_transfer_on_screen()
+    {
+        var identity = _cloud.NewIdentity();
+        _cloud.Write(identity, SyncExecMng.datasetName, (PPKey.Ticket_Free, "9"), (AwsConstants.OldOSKey, SyncExecMng.DetectOS()));
+        using var game = Game().StartToTitle();
+        OpenTransfer(game);
+        Tap(game, IdPart + "/ButtonRestore");
+        TypeId(game, SyncExecMng.ShortId(identity));
+        Tap(game, IdPart + "/ButtonRestore");
+        WaitFor(game, IdNoticeView);
+
+        // The player's retry of the check (or a late answer) comes while the transfer waits for its confirmation.
+        int Answers() => game.Log.Entries.Count(e => e.Message.StartsWith("CheckVersion >> ", StringComparison.Ordinal));
+        var before = Answers();
+        game.World.FindWithTag("SceneManager")!.GetComponent<TitleStartGate>()!.CheckCloudSaveVer();
+        RealTimePump.RunUntil(game.Host, () => Answers() > before, "the version check's answer");
+
+        Assert.True(Shown(game, IdNoticeView));
+    }
+
     private static string Register(Uri address)
     {
         using var client = Cloud.Sync.CloudSyncManager.Create(new Cloud.CloudSettings

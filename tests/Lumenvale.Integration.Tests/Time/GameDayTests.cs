@@ -71,10 +71,12 @@ public sealed class GameDayTests(ChronyFixture chrony) : IClassFixture<ChronyFix
         game.GoTo(GlobalData.Scene_MyPage);
         var called = false;
 
+        // The title asked once already, when it started; only this sync's own request counts.
+        var before = forger.Requests;
         game.Time.SyncDate(() => called = true);
         game.WaitForRequest(Wait);
 
-        Assert.Equal(1, forger.Requests);
+        Assert.Equal(1, forger.Requests - before);
         Assert.False(game.Time.GetDataComplete);
         Assert.False(called);
         Assert.Equal(0, game.Store.GetInt("IsGetLoginBonus"));

@@ -2,7 +2,6 @@ using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Persistence;
-using Lumenvale.Game.Scenes;
 
 namespace Lumenvale.Game.Story.Bot;
 
@@ -178,8 +177,8 @@ public sealed class StoryBot
             return null;
         }
 
-        // The story list offers the next stage; a replay of a stage behind it has no screen, so it starts directly.
-        var offered = InterimScreenManager.NextStageId() == node.Stage;
+        // The next stage is played as a player reaches it, through the screens; replays of stages behind it start directly.
+        var offered = BotGame.NextStageId() == node.Stage;
         var opened = first && node.NextThroughScreens && offered ? game.OpenNextStageThroughScreens() : game.OpenStageDirectly(node.Stage);
         game.TakeReads();
         if (!opened)
