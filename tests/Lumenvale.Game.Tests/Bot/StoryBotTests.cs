@@ -1,5 +1,7 @@
 using Lumenvale.Engine.Core;
+using Lumenvale.Engine.Persistence;
 using Lumenvale.Game.Content;
+using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Story.Bot;
 using Lumenvale.Game.Tests.Persistence;
 using Xunit.Abstractions;
@@ -21,6 +23,12 @@ public sealed class StoryBotTests(ITestOutputHelper output)
             var report = new StoryBot(null, data.FullName, new MemoryLog()).Run();
             output.WriteLine(report.Format());
             Assert.True(report.Complete, "not reached:\n" + string.Join("\n", report.Missing()) + "\nfaults:\n" + string.Join("\n", report.Faults));
+
+            // Every key the whole story wrote is one the preference catalogue knows, with the type it gives.
+            var stores = Directory.EnumerateFiles(data.FullName, PPManager.StoreFileName, SearchOption.AllDirectories).ToList();
+            Assert.NotEmpty(stores);
+            foreach (var entry in stores.SelectMany(file => PreferenceSnapshot.Read(file).Entries))
+                Assert.Equal((entry.Key, (PreferenceType?)entry.Type), (entry.Key, PrefsCatalogue.Find(entry.Key)?.StoredType));
         }
         finally
         {
