@@ -100,10 +100,10 @@ public sealed class AssetLoading : Component
         }
     }
 
-    private void StartLoading(AssetBundleDownlader d)
+    private void StartLoading(AssetBundleDownlader d, bool retry = false)
     {
         Volatile.Write(ref _complete, 0);
-        d.StartRoutine(d.getAssetBundle());
+        d.StartRoutine(retry ? d.RetryAssetBundle() : d.getAssetBundle());
         Volatile.Write(ref _loadStart, 1);
     }
 
@@ -125,7 +125,7 @@ public sealed class AssetLoading : Component
     private void OnRetryAnswer(bool retry)
     {
         if (retry && Downloader is { } d)
-            StartLoading(d);
+            StartLoading(d, retry: true);
         else
             Abandon();
     }

@@ -16,10 +16,10 @@ public sealed class SM_Title : MainSceneManager
     public const string TitleMusic = "a_title";
 
     /// <summary>Template of the privacy view.</summary>
-    public string mPrivacyPolicyPrefabRef { get; set; } = PrivacyPolicyManager.TemplatePath;
+    public string mPrivacyPolicyPrefabRef { get; set; } = Links.PrivacyPolicyManager.Template;
 
     /// <summary>The open privacy view, if any.</summary>
-    public PrivacyPolicyManager? mPrivacyPolicy { get; private set; }
+    public Links.PrivacyPolicyManager? mPrivacyPolicy { get; private set; }
 
     /// <summary>The title's top layer, hidden while the content loads.</summary>
     public GameObject? goFirstTopObj { get; set; }
@@ -53,11 +53,17 @@ public sealed class SM_Title : MainSceneManager
         RayBlock.instance?.RayBlockActive(true);
         AppSound.Play(World, AppSound.Button);
         InstantiateObj(mPrivacyPolicyPrefabRef, InstPos.Middle, out var made);
-        mPrivacyPolicy = made?.GetComponent<PrivacyPolicyManager>();
+        mPrivacyPolicy = made?.GetComponent<Links.PrivacyPolicyManager>();
         if (mPrivacyPolicy is null)
+        {
             made?.Destroy();
+        }
         else
-            mPrivacyPolicy.Closed += Btn_Close_PrivacyPolicy_Clicked;
+        {
+            if (made!.Find(Links.PrivacyPolicyManager.WindowName) is { } window)
+                window.Transform.LocalScale = System.Numerics.Vector3.One;
+            mPrivacyPolicy.AddEventCallback(Btn_Close_PrivacyPolicy_Clicked);
+        }
         RayBlock.instance?.RayBlockActive(false);
     }
 

@@ -165,11 +165,11 @@ public sealed class AppDialogTests
         Assert.True(game.Host.Tap("UI Root/Content/Links/Btn_DispBaseOnSpeTrade"));
         Assert.True(game.Host.Tap("UI Root/Content/Links/Btn_PrivacyPolicy"));
         game.Host.Advance(0.5f);
-        Assert.True(game.Host.Tap("UI Root/Middle/PrivacyPolicyView/Btn_Policy"));
-        Assert.True(game.Host.Tap("UI Root/Middle/PrivacyPolicyView/Btn_Close"));
+        Assert.True(game.Host.Tap("UI Root/Middle/PrivacyPolicy/Window/Btn_Link"));
+        Assert.True(game.Host.Tap("UI Root/Middle/PrivacyPolicy/Window/Btn_Close"));
         game.Host.Advance(0.1f);
 
-        Assert.Null(game.World.Find("UI Root/Middle/PrivacyPolicyView"));
+        Assert.Null(game.World.Find("UI Root/Middle/PrivacyPolicy"));
         Assert.Equal(
             [game.Settings.TermsOfUseUrl, game.Settings.CommercialNoticeUrl, game.Settings.PrivacyPolicyUrl],
             game.Host.Platform.Calls.Where(c => c.Operation == "OpenUrl").Select(c => c.Arguments[0]));

@@ -8,7 +8,6 @@ public static class NavigationTemplates
     public static void Register(TemplateRegistry templates)
     {
         StageSelectTemplates.Register(templates);
-        templates.Register(PrivacyPolicyManager.TemplatePath, TitleScreen.BuildPrivacyView);
         DialogViewTwoTemplates.Register(templates);
     }
 }

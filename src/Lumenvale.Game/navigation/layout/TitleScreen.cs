@@ -96,27 +96,4 @@ public static class TitleScreen
         face.SetActive(false);
         return root.AddComponent(new FirstTitleTexture());
     }
-
-    /// <summary>The privacy view: what the game keeps, the policy link and the close button.</summary>
-    public static GameObject BuildPrivacyView(World world, GameObject? parent)
-    {
-        var root = world.CreateObject("PrivacyPolicyView", parent);
-        root.AddComponent(new Panel { Depth = 140 });
-        Meta.MetaLayout.Dim(root);
-        Ui.Card(root, "Card", Vector2.Zero, new Vector2(620, 760), Palette.Cream, Palette.PanelBorder, 2);
-        Meta.MetaLayout.Ribbon(root, "Ribbon", "プライバシーについて", new Vector2(0, 380), 380);
-        Ui.Text(root, "Label", PrivacyText, new Vector2(0, 60), new Vector2(540, 500),
-            new TextStyle(24, Palette.Text, Alignment: TextAlignment.Left, VerticalAlignment: VerticalAlignment.Top, LineSpacing: 10f), 10);
-        var view = root.AddComponent(new PrivacyPolicyManager());
-        Ui.TextButton(root, "Btn_Policy", "ポリシー全文を開く", new Vector2(0, -240), new Vector2(360, 72), ButtonStyle.Secondary, 20)
-            .Clicked += view.Btn_Policy_Clicked;
-        Ui.TextButton(root, "Btn_Close", "とじる", new Vector2(0, -330), new Vector2(240, 72), ButtonStyle.Primary, 20)
-            .Clicked += view.Btn_Close_Clicked;
-        return root;
-    }
-
-    private const string PrivacyText =
-        "このゲームは、遊んだ記録（読んだお話、チケット、コイン、集めた絵など）をこの端末の中に保存します。\n\n" +
-        "「データ引き継ぎ」を使ったときだけ、その記録をバックアップ用のサーバーへ送ります。引き継ぎIDを知っている人だけが、その記録を読み込めます。\n\n" +
-        "お名前などの個人情報を集めることはありません。";
 }

@@ -30,7 +30,8 @@ public sealed partial class BotGame : IDisposable
     public BotGame(string? contentFolder, string dataFolder, ILog? log = null)
     {
         Directory.CreateDirectory(dataFolder);
-        Host = new HeadlessHost(log, dataFolder: dataFolder);
+        // The bot may play for hours: its host keeps only the latest lines.
+        Host = new HeadlessHost(log, dataFolder: dataFolder, logCapacity: 1000);
         Host.World.Services.Set<INetworkTimeClient>(new OfflineNetworkTime());
         _session = LumenvaleGame.Configure(Host.Context, new GameSettings { ContentFolder = contentFolder });
 
