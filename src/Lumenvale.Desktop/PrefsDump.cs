@@ -55,34 +55,57 @@ public static class PrefsDump
         }
 
         foreach (var entry in snapshot.Entries)
+        {
             output.WriteLine(Line(entry));
+            if (PrefsCatalogue.Find(entry.Key) is { } known && known.StoredType != entry.Type)
+                errors.WriteLine($"Lumenvale: {entry.Key} holds {TypeName(entry.Type)}; the game reads it as {known.Kind.DisplayName()}");
+        }
+
         foreach (var row in snapshot.SkippedRows)
             errors.WriteLine("Lumenvale: unreadable row skipped: " + row);
         return 0;
     }
 
-    /// <summary>{"key": "Ticket.Free", "type": "int", "value": 5}</summary>
+    /// <summary>
+    /// {"key": "Ticket.Free", "type": "int", "value": 5, "catalogue": "int"}: the stored type and value, then what the
+    /// game's catalogue says the key holds ("unknown" for a key it does not know) and, for a key of a family built by
+    /// rule, the family ("entry": "Stage{nn}_Comp").
+    /// </summary>
     public static string Line(PreferenceEntry entry)
     {
-        var line = new StringBuilder("{\"key\": ").Append(Json(entry.Key)).Append(", \"type\": ");
+        var line = new StringBuilder("{\"key\": ").Append(Json(entry.Key)).Append(", \"type\": \"").Append(TypeName(entry.Type)).Append("\", \"value\": ");
         switch (entry.Type)
         {
             case PreferenceType.Integer:
-                line.Append("\"int\", \"value\": ").Append(entry.Value.Integer.ToString(CultureInfo.InvariantCulture));
+                line.Append(entry.Value.Integer.ToString(CultureInfo.InvariantCulture));
                 break;
             case PreferenceType.Float:
                 var f = entry.Value.Float;
 
                 // JSON has no number for NaN or the infinities; those go out as their names.
-                line.Append("\"float\", \"value\": ").Append(float.IsFinite(f) ? f.ToString("R", CultureInfo.InvariantCulture) : Json(f.ToString(CultureInfo.InvariantCulture)));
+                line.Append(float.IsFinite(f) ? f.ToString("R", CultureInfo.InvariantCulture) : Json(f.ToString(CultureInfo.InvariantCulture)));
                 break;
             default:
-                line.Append("\"string\", \"value\": ").Append(Json(entry.Value.Text));
+                line.Append(Json(entry.Value.Text));
                 break;
         }
 
+        var known = PrefsCatalogue.Find(entry.Key);
+        line.Append(", \"catalogue\": ").Append(Json(known?.Kind.DisplayName() ?? UnknownKey));
+        if (known is { IsFamily: true })
+            line.Append(", \"entry\": ").Append(Json(known.Pattern));
         return line.Append('}').ToString();
     }
+
+    /// <summary>What the "catalogue" field says of a key the game does not know.</summary>
+    public const string UnknownKey = "unknown";
+
+    private static string TypeName(PreferenceType type) => type switch
+    {
+        PreferenceType.Integer => "int",
+        PreferenceType.Float => "float",
+        _ => "string",
+    };
 
     private static string Json(string text) => JsonSerializer.Serialize(text, TextOptions);
 }

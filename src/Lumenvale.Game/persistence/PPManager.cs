@@ -105,12 +105,15 @@ public sealed partial class PPManager : Component
             SAVE();
     }
 
-    /// <summary>The stored integer; the default when the key is absent or holds another type.</summary>
-    public int GetInt(string mKeyName, int mDefaultValue = 0) => _store.GetInt(mKeyName, mDefaultValue);
+    /// <summary>The stored integer; the default when the key is absent, and when it holds another type (logged).</summary>
+    public int GetInt(string mKeyName, int mDefaultValue = 0) =>
+        TryRead(mKeyName, PreferenceType.Integer, out var value) ? value.Integer : mDefaultValue;
 
-    public float GetFloat(string mKeyName, float mDefaultValue = 0f) => _store.GetFloat(mKeyName, mDefaultValue);
+    public float GetFloat(string mKeyName, float mDefaultValue = 0f) =>
+        TryRead(mKeyName, PreferenceType.Float, out var value) ? value.Float : mDefaultValue;
 
-    public string GetString(string mKeyName, string mDefaultValue = "") => _store.GetString(mKeyName, mDefaultValue);
+    public string GetString(string mKeyName, string mDefaultValue = "") =>
+        TryRead(mKeyName, PreferenceType.Text, out var value) ? value.Text : mDefaultValue;
 
     public bool HasKey(string mKeyName) => _store.HasKey(mKeyName);
 

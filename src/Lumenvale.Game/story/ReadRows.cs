@@ -40,7 +40,7 @@ public sealed class ReadRows
     /// <summary>The stage's read rows as stored; a value that does not decode counts as nothing read.</summary>
     public static ReadRows Load(string stage)
     {
-        var text = PPManager.HasInstance ? PPManager.instance.GetString(KeyOf(stage)) : "";
+        var text = PPManager.HasInstance ? PPManager.instance.Get(PrefsCatalogue.ReadRowsKeys.Built(KeyOf(stage))) : "";
         return new ReadRows(stage, Decode(text) ?? []);
     }
 

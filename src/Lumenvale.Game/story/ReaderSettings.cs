@@ -41,18 +41,20 @@ public static class ReaderSettings
     /// <summary>The chosen text speed, the default for a missing or unknown value.</summary>
     public static int GetTextSpeed()
     {
-        var i = PPManager.HasInstance ? PPManager.instance.GetInt(TextSpeed, DefaultTextSpeed) : DefaultTextSpeed;
+        var key = PrefsCatalogue.Reader_TextSpeed;
+        var i = PPManager.HasInstance ? PPManager.instance.Get(key) : key.Default;
         return i >= 0 && i < TextSpeeds.Length ? i : DefaultTextSpeed;
     }
 
     /// <summary>The chosen automatic pause; a stored value that is no usable number gives the default.</summary>
     public static float GetAutoPause()
     {
-        var f = PPManager.HasInstance ? PPManager.instance.GetFloat(AutoPause, TypingText.AutoPause1) : TypingText.AutoPause1;
+        var key = PrefsCatalogue.Reader_AutoPause;
+        var f = PPManager.HasInstance ? PPManager.instance.Get(key) : key.Default;
         return float.IsFinite(f) && f >= 0 && f <= 60 ? f : TypingText.AutoPause1;
     }
 
-    public static bool GetSkipUnread() => PPManager.HasInstance && PPManager.instance.GetInt(SkipUnread) == 1;
+    public static bool GetSkipUnread() => PPManager.HasInstance && PPManager.instance.Get(PrefsCatalogue.Reader_SkipUnread) == 1;
 
     public static void SetTextSpeed(int index) => PPManager.instance.SetInt(TextSpeed, Math.Clamp(index, 0, TextSpeeds.Length - 1));
 

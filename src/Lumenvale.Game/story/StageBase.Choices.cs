@@ -144,7 +144,7 @@ public abstract partial class StageBase
         if (AnswerKey.TryGetValue(key, out var inPlay))
             sAnswerTempData = inPlay;
         else if (PPManager.HasInstance && PPManager.instance.HasKey(key))
-            sAnswerTempData = PPManager.instance.GetString(key, NoAnswers);
+            sAnswerTempData = PPManager.instance.Get(PrefsCatalogue.Playing_Answer.Built(key));
         else
             sAnswerTempData = NoAnswers;
     }

@@ -72,7 +72,7 @@ public abstract partial class StageBase
     /// <summary>True when one of the two first true-ending conditions and the third are met.</summary>
     public bool TrueEndRootFlg()
     {
-        var t = Prefs?.GetString(PPKey.Root_ConditionsTrueEnd, "") ?? "";
+        var t = Read(PrefsCatalogue.Root_ConditionsTrueEnd);
         return t.Length >= 3 && (t[0] == '1' || t[1] == '1') && t[2] == '1';
     }
 
@@ -86,7 +86,7 @@ public abstract partial class StageBase
         if (ArchiveNo < 1)
             return false;
         if (stData_Archive_Card.Length == 0)
-            stData_Archive_Card = Prefs?.GetString(PPKey.Archive_Card, "") ?? "";
+            stData_Archive_Card = Read(PrefsCatalogue.Archive_Card);
         var index = ArchiveNo - 1;
         if (index < stData_Archive_Card.Length && stData_Archive_Card[index] == '1')
             return true;

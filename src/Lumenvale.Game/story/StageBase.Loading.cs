@@ -119,8 +119,8 @@ public abstract partial class StageBase
     /// <summary>Registers the stage's sounds: the previous scene's go, every name of the script comes once.</summary>
     public void setAudio()
     {
-        GlobalData.fBGMVolme = PPManager.HasInstance ? PPManager.instance.GetFloat(PPKey.Setting_BGMVolume, 0f) : 0f;
-        GlobalData.fSEVolme = PPManager.HasInstance ? PPManager.instance.GetFloat(PPKey.Setting_SEVolume, 0f) : 0f;
+        GlobalData.fBGMVolme = Read(PrefsCatalogue.Setting_BGMVolume);
+        GlobalData.fSEVolme = Read(PrefsCatalogue.Setting_SEVolume);
         if (!AudioManager.HasInstance)
         {
             World.Log.Error("ERROR [ " + GetType().Name + " > setAudio ] no audio manager; the stage plays silently");

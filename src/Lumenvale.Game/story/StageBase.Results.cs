@@ -15,21 +15,28 @@ public abstract partial class StageBase
 
     private static PPManager? Prefs => PPManager.HasInstance ? PPManager.instance : null;
 
+    /// <summary>A key as stored; its catalogue default while it is absent, and when no store is set up.</summary>
+    protected static int Read(PrefsKey<int> key) => Prefs?.Get(key) ?? key.Default;
+
+    protected static float Read(PrefsKey<float> key) => Prefs?.Get(key) ?? key.Default;
+
+    protected static string Read(PrefsKey<string> key) => Prefs?.Get(key) ?? key.Default;
+
     /// <summary>Loads the in-memory copies of the collections, and outside side stories the love totals and answers.</summary>
     public void InitSaveData()
     {
         var pp = Prefs;
-        stTempStillData = pp?.GetString(PPKey.Gallery_Still, "") ?? "";
-        stTempGalleryCharacter = pp?.GetString(PPKey.Gallery_Character, "") ?? "";
+        stTempStillData = Read(PrefsCatalogue.Gallery_Still);
+        stTempGalleryCharacter = Read(PrefsCatalogue.Gallery_Character);
         if (IsSideStory)
             return;
 
         AnswerKey.Clear();
-        var gained = pp?.GetString(PPKey.Stage_GetLovePoint(GlobalData.iChallengeChapter), "") ?? "";
+        var gained = Read(PrefsCatalogue.Stage_GetLovePoint(GlobalData.iChallengeChapter));
         var stage = GlobalData.iChallengeStgNum;
         TempLovePoint_StageGet = stage >= 0 && stage < gained.Length && char.IsAsciiDigit(gained[stage]) ? gained[stage] - '0' : 0;
         for (var i = 0; i < StoryTables.LoveCharacters.Count; i++)
-            SetLoveTotal(i, pp?.GetInt(StoryTables.LoveCharacters[i].PrefsKey, 0) ?? 0);
+            SetLoveTotal(i, Read(PrefsCatalogue.LoveKeys.Key(StoryTables.LoveCharacters[i].PrefsKey)));
         vir_InitSaveData();
     }
 
@@ -57,7 +64,7 @@ public abstract partial class StageBase
             var digit = (char)('0' + Math.Clamp(TempLovePoint_StageGet, 0, 9));
             if (TempLovePoint_StageGet > 9)
                 World.Log.Info("Stage love points above 9 stored as 9 >> " + TempLovePoint_StageGet.ToString(CultureInfo.InvariantCulture));
-            SetFlagPending(PPKey.Stage_GetLovePoint(GlobalData.iChallengeChapter), GlobalData.iChallengeStgNum, digit);
+            SetFlagPending(PrefsCatalogue.Stage_GetLovePoint(GlobalData.iChallengeChapter), GlobalData.iChallengeStgNum, digit);
             foreach (var (key, flags) in AnswerKey)
                 pp.SetString(key, flags, false);
         }
@@ -130,7 +137,7 @@ public abstract partial class StageBase
 
     /// <summary>Opens the next stage.</summary>
     public void Save_StgLockOpen() =>
-        SetFlagPending(PPKey.Stage_Lock_Open(GlobalData.iNextChapter), GlobalData.iNextStgNum, '1');
+        SetFlagPending(PrefsCatalogue.Stage_Lock_Open(GlobalData.iNextChapter), GlobalData.iNextStgNum, '1');
 
     /// <summary>Opens the chapter book of the next stage when it begins a chapter or a route, once.</summary>
     public void Save_ChapterLockOpen(string mNextCsvName)
@@ -138,7 +145,7 @@ public abstract partial class StageBase
         var pp = Prefs;
         if (pp is null)
             return;
-        var open = pp.GetString(PPKey.StageSelect_OpenChapter, "");
+        var open = pp.Get(PrefsCatalogue.StageSelect_OpenChapter);
         World.Log.Info("OpenChapter >> " + open);
         var book = -1;
         for (var i = 0; i < StoryTables.ChapterBookStages.Count; i++)
@@ -152,7 +159,7 @@ public abstract partial class StageBase
 
         if (book < 0 || book >= open.Length || open[book] != '0')
             return;
-        if (SetFlagPending(PPKey.StageSelect_OpenChapter, book, '1'))
+        if (SetFlagPending(PrefsCatalogue.StageSelect_OpenChapter, book, '1'))
             AppManager.instance?.LogStatisticsEvent("GamePlay", "OpenChapter", book);
     }
 
@@ -164,10 +171,10 @@ public abstract partial class StageBase
             return;
         var chapter = GlobalData.iChallengeChapter;
         var stage = GlobalData.iChallengeStgNum;
-        var key = PPKey.Stage_Comp(chapter);
+        var key = PrefsCatalogue.Stage_Comp(chapter);
         if (chapter == StoryTables.EndingChapter)
         {
-            var done = pp.GetString(key, "");
+            var done = pp.Get(key);
             if (stage >= 0 && stage < done.Length && done[stage] == '0')
                 GameEndeingData(stage);
         }
@@ -187,12 +194,12 @@ public abstract partial class StageBase
     }
 
     /// <summary>Writes one element of a flag string, left pending for the next save; false (logged) outside the string.</summary>
-    protected bool SetFlagPending(string key, int index, char value)
+    protected bool SetFlagPending(PrefsKey<string> key, int index, char value)
     {
         var pp = Prefs;
         if (pp is null)
             return false;
-        var text = pp.GetString(key, "");
+        var text = pp.Get(key);
         if (index < 0 || index >= text.Length)
         {
             World.Log.Error(string.Create(CultureInfo.InvariantCulture,
@@ -202,7 +209,7 @@ public abstract partial class StageBase
 
         var chars = text.ToCharArray();
         chars[index] = value;
-        pp.SetString(key, new string(chars), false);
+        pp.SetString(key.Name, new string(chars), false);
         return true;
     }
 

@@ -1,4 +1,6 @@
+using Lumenvale.Engine.Persistence;
 using Lumenvale.Game.Content;
+using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Story.Bot;
 using Lumenvale.Game.Tests.Lint;
 using Lumenvale.Game.Tests.Persistence;
@@ -26,8 +28,15 @@ public sealed class StoryBotTests(ITestOutputHelper output) : IDisposable
         }
 
         // After the exploration, every route is played again round after round: a soak of one process.
-        var report = Play(new StoryBot(built, NewFolder(), new BotLog()) { Progress = output.WriteLine, SoakSeconds = SoakSeconds });
+        var data = NewFolder();
+        var report = Play(new StoryBot(built, data, new BotLog()) { Progress = output.WriteLine, SoakSeconds = SoakSeconds });
         Assert.True(report.Passed, report.Verdict() + "\nnot reached:\n" + string.Join("\n", report.Missing()) + "\nfaults:\n" + string.Join("\n", report.Faults));
+
+        // Every key the whole story wrote is one the preference catalogue knows, with the type it gives.
+        var stores = Directory.EnumerateFiles(data, PPManager.StoreFileName, SearchOption.AllDirectories).ToList();
+        Assert.NotEmpty(stores);
+        foreach (var entry in stores.SelectMany(file => PreferenceSnapshot.Read(file).Entries))
+            Assert.Equal((entry.Key, (PreferenceType?)entry.Type), (entry.Key, PrefsCatalogue.Find(entry.Key)?.StoredType));
 
         // The first round fills the caches; from the next one on, memory and handles stay where they are.
         Assert.True(report.Soak.Count >= 2, "the soak played fewer than two rounds");

@@ -40,7 +40,12 @@ public sealed class DesktopProgramTests : IDisposable
         var lines = dump.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var entries = lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal(64, entries.Count);
-        Assert.All(entries, e => Assert.Equal(["key", "type", "value"], e.EnumerateObject().Select(p => p.Name)));
+        Assert.All(entries, e => Assert.Equal(["key", "type", "value", "catalogue"], e.EnumerateObject().Select(p => p.Name).Take(4)));
+
+        // A fresh start writes only keys the catalogue knows, each with the type the catalogue gives it.
+        static string Stored(string catalogue) => catalogue is "flags" or "date-time" or "day" ? "string" : catalogue;
+        Assert.All(entries, e => Assert.Equal(e.GetProperty("type").GetString(), Stored(e.GetProperty("catalogue").GetString()!)));
+        Assert.Equal("", dump.Errors);
         var keys = entries.Select(e => e.GetProperty("key").GetString()!).ToList();
         Assert.Equal(keys.Order(StringComparer.Ordinal), keys);
         var byKey = entries.ToDictionary(e => e.GetProperty("key").GetString()!);
@@ -105,10 +110,12 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Ticket.Free", 5, null, null, "{\"key\": \"Ticket.Free\", \"type\": \"int\", \"value\": 5}")]
-    [InlineData("Setting.BGMVolume", null, 0.25f, null, "{\"key\": \"Setting.BGMVolume\", \"type\": \"float\", \"value\": 0.25}")]
-    [InlineData("Playing.PlayerName", null, null, "ノエラ \"\\", "{\"key\": \"Playing.PlayerName\", \"type\": \"string\", \"value\": \"ノエラ \\\"\\\\\"}")]
-    [InlineData("Odd", null, float.NaN, null, "{\"key\": \"Odd\", \"type\": \"float\", \"value\": \"NaN\"}")]
+    [InlineData("Ticket.Free", 5, null, null, "{\"key\": \"Ticket.Free\", \"type\": \"int\", \"value\": 5, \"catalogue\": \"int\"}")]
+    [InlineData("Setting.BGMVolume", null, 0.25f, null, "{\"key\": \"Setting.BGMVolume\", \"type\": \"float\", \"value\": 0.25, \"catalogue\": \"float\"}")]
+    [InlineData("Playing.PlayerName", null, null, "ノエラ \"\\", "{\"key\": \"Playing.PlayerName\", \"type\": \"string\", \"value\": \"ノエラ \\\"\\\\\", \"catalogue\": \"string\"}")]
+    [InlineData("Odd", null, float.NaN, null, "{\"key\": \"Odd\", \"type\": \"float\", \"value\": \"NaN\", \"catalogue\": \"unknown\"}")]
+    [InlineData("Stage03_Comp", null, null, "0100", "{\"key\": \"Stage03_Comp\", \"type\": \"string\", \"value\": \"0100\", \"catalogue\": \"flags\", \"entry\": \"Stage{nn}_Comp\"}")]
+    [InlineData("Ticket.Free", null, null, "5", "{\"key\": \"Ticket.Free\", \"type\": \"string\", \"value\": \"5\", \"catalogue\": \"int\"}")]
     public void Each_key_is_one_json_line(string key, int? i, float? f, string? s, string line)
     {
         var value = i is { } iv ? PreferenceValue.FromInteger(iv) : f is { } fv ? PreferenceValue.FromFloat(fv) : PreferenceValue.FromText(s!);

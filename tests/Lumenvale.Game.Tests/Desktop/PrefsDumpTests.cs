@@ -25,8 +25,8 @@ public sealed class PrefsDumpTests : IDisposable
 
     [Theory]
     [InlineData(StoreState.Damaged, ExitCodes.DataError, "", "is damaged")]
-    [InlineData(StoreState.JournalHoldsTheLastSave, 0, "{\"key\": \"Ticket.Free\", \"type\": \"int\", \"value\": 2}", "")]
-    [InlineData(StoreState.UnreadableRow, 0, "{\"key\": \"Ticket.Free\", \"type\": \"int\", \"value\": 5}", "unreadable row skipped: \"Game.Coin\"")]
+    [InlineData(StoreState.JournalHoldsTheLastSave, 0, "{\"key\": \"Ticket.Free\", \"type\": \"int\", \"value\": 2, \"catalogue\": \"int\"}", "")]
+    [InlineData(StoreState.UnreadableRow, 0, "{\"key\": \"Ticket.Free\", \"type\": \"int\", \"value\": 5, \"catalogue\": \"int\"}", "unreadable row skipped: \"Game.Coin\"")]
     public void A_dump_reads_the_store_as_it_is_and_changes_nothing_in_the_folder(StoreState state, int code, string line, string error)
     {
         Make(state);
@@ -45,6 +45,34 @@ public sealed class PrefsDumpTests : IDisposable
         var after = Files();
         Assert.Equal(before.Keys, after.Keys);
         Assert.All(before, f => Assert.Equal(f.Value, after[f.Key]));
+    }
+
+    [Fact]
+    public void A_dump_names_each_key_s_catalogue_type_marks_unknown_keys_and_reports_a_key_of_the_wrong_type()
+    {
+        using (var store = new PreferenceStore(StorePath, NullLog.Instance))
+        {
+            store.SetInt("Ticket.Free", 3);
+            store.SetString("Setting.BGMVolume", "0.5");
+            store.SetString("Stage01_Lock_Open", "10");
+            store.SetString("Playing.Answer.c3-02.Sc3-02", "0100");
+            store.SetInt("Love.ti1", 4);
+            Assert.True(store.Save());
+        }
+
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        Assert.Equal(0, PrefsDump.Run(Data, output, errors));
+
+        Assert.Equal(
+        [
+            "{\"key\": \"Love.ti1\", \"type\": \"int\", \"value\": 4, \"catalogue\": \"unknown\"}",
+            "{\"key\": \"Playing.Answer.c3-02.Sc3-02\", \"type\": \"string\", \"value\": \"0100\", \"catalogue\": \"string\", \"entry\": \"Playing.Answer.{stage}.{question}\"}",
+            "{\"key\": \"Setting.BGMVolume\", \"type\": \"string\", \"value\": \"0.5\", \"catalogue\": \"float\"}",
+            "{\"key\": \"Stage01_Lock_Open\", \"type\": \"string\", \"value\": \"10\", \"catalogue\": \"flags\", \"entry\": \"Stage{nn}_Lock_Open\"}",
+            "{\"key\": \"Ticket.Free\", \"type\": \"int\", \"value\": 3, \"catalogue\": \"int\"}",
+        ], output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));
+        Assert.Equal("Lumenvale: Setting.BGMVolume holds string; the game reads it as float", errors.ToString().Trim());
     }
 
     private void Make(StoreState state)

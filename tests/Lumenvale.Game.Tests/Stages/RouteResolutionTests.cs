@@ -66,6 +66,24 @@ public sealed class RouteResolutionTests
     }
 
     [Theory]
+    [InlineData("c3-02-a9", "Rc3-02-a9", PPKey.Root_CharacterAB, "c3-02-a9-a1")]
+    [InlineData("c3-02-b7", "Rc3-02-b7", PPKey.Root_CharacterAB, "c3-02-b7-a1")]
+    [InlineData("c6-03", "Rc6-04", PPKey.Root_c6_02, "c6-04-a1")]
+    [InlineData("c7-02", "Rc7-02", PPKey.Root_c6_02, "c7-02-a1")]
+    [InlineData("c7-04", "Rc7-04", PPKey.Playing_SelectItemNo, "cBadEnd3")]
+    public void A_route_key_lost_from_the_store_routes_by_its_catalogue_default(string stage, string target, string lostKey, string next)
+    {
+        using var rig = new StageRig();
+        rig.Store.DeleteKey(lostKey);
+        rig.Script(stage, "end", ("target", target)).Play(stage);
+
+        rig.PlayToEnd();
+
+        Assert.Equal(next, rig.NextStage);
+        Assert.Empty(rig.Log.Errors);
+    }
+
+    [Theory]
     [InlineData("c1-06-a5a", "Sc1-06-a6", "c1-06-a6")]
     [InlineData("c1-06-a5a", "Sc1-06-a7-0", "c1-06-a7")]
     [InlineData("c1-06-a5b", "Sc1-06-a6", "c1-06-a6")]

@@ -16,7 +16,7 @@ public abstract class CharacterABRouteStage(string stageId) : StageScript
             return;
         }
 
-        var route = StoredInt(PPKey.Root_CharacterAB, 1);
+        var route = StoredInt(PrefsCatalogue.Root_CharacterAB);
         switch (route)
         {
             case 1:
@@ -26,7 +26,7 @@ public abstract class CharacterABRouteStage(string stageId) : StageScript
                 GoToStage(stageId + "-b1");
                 break;
             default:
-                Unresolved(mNextCommond, PPKey.Root_CharacterAB, Number(route));
+                Unresolved(mNextCommond, PrefsCatalogue.Root_CharacterAB, Number(route));
                 break;
         }
     }

@@ -1,17 +1,19 @@
+using Lumenvale.Game.Persistence;
+
 namespace Lumenvale.Game.Story.Stages;
 
 /// <summary>
 /// A stage whose answer chooses the pair of characters the next chapter follows: "S0" stores 1, "S1" stores 2, any
 /// other answer 0, in its route key at the stage end. The answer taken last decides.
 /// </summary>
-public abstract class CharacterRouteStage(string routeKey) : StageScript
+public abstract class CharacterRouteStage(PrefsKey<int> routeKey) : StageScript
 {
     protected int Root_Character;
 
     private bool _answered;
 
     /// <summary>The route key this stage writes.</summary>
-    public string RouteKey => routeKey;
+    public string RouteKey => routeKey.Name;
 
     protected override void vir_AnswerParameter(string mNextCommond)
     {

@@ -30,6 +30,6 @@ public abstract class ItemChoiceStage : StageScript
     {
         // Only a choice made overwrites the item: a stage stopped before it keeps the route of an earlier play.
         if (_chosen)
-            WriteInt(PPKey.Playing_SelectItemNo, ItemNo);
+            WriteInt(PrefsCatalogue.Playing_SelectItemNo, ItemNo);
     }
 }

@@ -1,10 +1,12 @@
+using Lumenvale.Game.Persistence;
+
 namespace Lumenvale.Game.Story.Stages;
 
 /// <summary>
 /// A chapter-1 branch stage that picks the entry of the two stages after it: one answer stores "-1", the other "-2",
 /// in both of their "RootFast" keys, and the stage's targets carry a "-0" that is dropped on the way out.
 /// </summary>
-public abstract class RootFastChoiceStage(string firstKey, string secondKey, string firstEntryLabel, string secondEntryLabel)
+public abstract class RootFastChoiceStage(PrefsKey<string> firstKey, PrefsKey<string> secondKey, string firstEntryLabel, string secondEntryLabel)
     : StageScript
 {
     public const string FirstEntry = "-1";

@@ -1,14 +1,16 @@
+using Lumenvale.Game.Persistence;
+
 namespace Lumenvale.Game.Story.Stages;
 
 /// <summary>
 /// A chapter-1 branch stage with two entries, "S" + stage id + "-1" and "-2", chosen by its "RootFast" key, which the
 /// stage before it wrote. Targets with an entry suffix lose it on the way out, except the stage's plain exit.
 /// </summary>
-public abstract class RootFastEntryStage(string rootFastKey, string plainExit) : StageScript
+public abstract class RootFastEntryStage(PrefsKey<string> rootFastKey, string plainExit) : StageScript
 {
     public override void FirstActionSetting(string mLoadCsvName)
     {
-        var entry = StoredString(rootFastKey, RootFastChoiceStage.FirstEntry);
+        var entry = StoredString(rootFastKey);
         var label = "S" + mLoadCsvName + entry;
         if (!AdvCommandList.ContainsKey(label))
         {

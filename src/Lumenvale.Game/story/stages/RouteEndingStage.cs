@@ -1,10 +1,12 @@
+using Lumenvale.Game.Persistence;
+
 namespace Lumenvale.Game.Story.Stages;
 
 /// <summary>
 /// The last stage of an ending route of chapter 7: the answer "S0" goes on at "S02" when the route's first stage was
 /// finished with its true answer, else at "S01"; the ending codes name the endings.
 /// </summary>
-public abstract class RouteEndingStage(string routeKey) : StageScript
+public abstract class RouteEndingStage(PrefsKey<int> routeKey) : StageScript
 {
     protected override void vir_AnswerParameter(string mNextCommond)
     {

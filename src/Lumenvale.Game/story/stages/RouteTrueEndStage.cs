@@ -1,3 +1,5 @@
+using Lumenvale.Game.Persistence;
+
 namespace Lumenvale.Game.Story.Stages;
 
 /// <summary>
@@ -5,12 +7,12 @@ namespace Lumenvale.Game.Story.Stages;
 /// part "ET", whose answer "S2" opens the route's true ending; the route key records that answer (1) or its absence
 /// (0) at every end of the stage, so a replay without it closes the true ending again.
 /// </summary>
-public abstract class RouteTrueEndStage(string routeKey) : StageScript
+public abstract class RouteTrueEndStage(PrefsKey<int> routeKey) : StageScript
 {
     protected bool TrueEndFlg;
 
     /// <summary>The route key this stage writes ("Root.c7-04-a1" …).</summary>
-    public string RouteKey => routeKey;
+    public string RouteKey => routeKey.Name;
 
     protected override void vir_InitCtrAdvTalk(string mSearchCommand)
     {

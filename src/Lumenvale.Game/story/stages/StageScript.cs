@@ -21,20 +21,21 @@ public abstract class StageScript : StageBase
 
     protected static PPManager? Store => PPManager.HasInstance ? PPManager.instance : null;
 
-    protected static int StoredInt(string key, int fallback = 0) => Store?.GetInt(key, fallback) ?? fallback;
+    /// <summary>The stored route key; its catalogue default while it is absent (also when no store is set up).</summary>
+    protected static int StoredInt(PrefsKey<int> key) => Read(key);
 
-    protected static string StoredString(string key, string fallback = "") => Store?.GetString(key, fallback) ?? fallback;
+    protected static string StoredString(PrefsKey<string> key) => Read(key);
 
     /// <summary>Writes an integer route key into the stage-end batch (the engine saves the store once at its end).</summary>
-    protected static void WriteInt(string key, int value) => Store?.SetInt(key, value, false);
+    protected static void WriteInt(PrefsKey<int> key, int value) => Store?.SetInt(key.Name, value, false);
 
-    protected static void WriteString(string key, string value) => Store?.SetString(key, value, false);
+    protected static void WriteString(PrefsKey<string> key, string value) => Store?.SetString(key.Name, value, false);
 
     /// <summary>
     /// A fixed-length route flag string as stored, with a missing or short text filled up with "0": the keys are
     /// created at first start, and a store that lost one must still route instead of failing on every index.
     /// </summary>
-    protected static char[] StoredFlags(string key, int length)
+    protected static char[] StoredFlags(PrefsKey<string> key, int length)
     {
         var text = StoredString(key);
         var flags = new char[length];
@@ -44,7 +45,7 @@ public abstract class StageScript : StageBase
     }
 
     /// <summary>Sets one element of a fixed-length route flag string to "1" in the stage-end batch.</summary>
-    protected static void WriteFlag(string key, int length, int index)
+    protected static void WriteFlag(PrefsKey<string> key, int length, int index)
     {
         var flags = StoredFlags(key, length);
         flags[index] = '1';
@@ -73,7 +74,7 @@ public abstract class StageScript : StageBase
     /// with "S" in front, which names no stage. The engine takes that as a stage end without a successor: the results
     /// are saved, no stage is opened, and the stage select follows, where the player can take the route's choice again.
     /// </summary>
-    protected void Unresolved(string target, string routeKey, string routeValue)
+    protected void Unresolved(string target, PrefsKey<int> routeKey, string routeValue)
     {
         World.Log.Error("ERROR [ " + GetType().Name + " > NextStageData ] the route key holds no route >> " + routeKey + " = " + routeValue + " target >> " + target);
         SetNextStageData("S" + target);

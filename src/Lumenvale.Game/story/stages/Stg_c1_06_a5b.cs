@@ -2,4 +2,4 @@ using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Story.Stages;
 
-public sealed class Stg_c1_06_a5b() : RootFastEntryStage(PPKey.RootFast_c1_06_a5b, "Sc1-06-a6");
+public sealed class Stg_c1_06_a5b() : RootFastEntryStage(PrefsCatalogue.RootFast_c1_06_a5b, "Sc1-06-a6");

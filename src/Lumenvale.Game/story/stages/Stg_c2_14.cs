@@ -2,4 +2,4 @@ using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Story.Stages;
 
-public sealed class Stg_c2_14() : CharacterRouteStage(PPKey.Root_CharacterAB);
+public sealed class Stg_c2_14() : CharacterRouteStage(PrefsCatalogue.Root_CharacterAB);

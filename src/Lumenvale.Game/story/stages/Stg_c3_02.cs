@@ -15,8 +15,8 @@ public sealed class Stg_c3_02 : StageScript
 
     protected override void vir_InitGameData()
     {
-        Root_Character = StoredString(PPKey.Root_CharacterCD);
-        cTmpAry = StoredFlags(PPKey.Root_CharacterCD, RouteCount);
+        Root_Character = StoredString(PrefsCatalogue.Root_CharacterCD);
+        cTmpAry = StoredFlags(PrefsCatalogue.Root_CharacterCD, RouteCount);
     }
 
     protected override void vir_AnswerParameter(string mNextCommond)
@@ -32,6 +32,6 @@ public sealed class Stg_c3_02 : StageScript
         var routes = new string(cTmpAry);
         if (routes != Root_Character)
             World.Log.Info("Root.CharacterCD >> " + routes);
-        WriteString(PPKey.Root_CharacterCD, routes);
+        WriteString(PrefsCatalogue.Root_CharacterCD, routes);
     }
 }

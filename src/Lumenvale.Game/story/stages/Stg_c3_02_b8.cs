@@ -10,7 +10,7 @@ public sealed class Stg_c3_02_b8 : StageScript
         World.Log.Info("次回読み込むタブのセット >> " + mCommand);
         if (mCommand != "ERGa1Gb1")
             return;
-        switch (StoredInt(PPKey.Root_CharacterAB, 1))
+        switch (StoredInt(PrefsCatalogue.Root_CharacterAB))
         {
             case 1:
                 stNextCommand = "SGa1";

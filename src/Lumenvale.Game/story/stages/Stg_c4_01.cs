@@ -2,4 +2,4 @@ using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Story.Stages;
 
-public sealed class Stg_c4_01() : CharacterRouteStage(PPKey.Root_CharacterEF);
+public sealed class Stg_c4_01() : CharacterRouteStage(PrefsCatalogue.Root_CharacterEF);

@@ -26,6 +26,6 @@ public sealed class Stg_c6_02 : StageScript
     protected override void vir_FinishSaveData()
     {
         if (_answered)
-            WriteInt(PPKey.Root_c6_02, RootFlg);
+            WriteInt(PrefsCatalogue.Root_c6_02, RootFlg);
     }
 }

@@ -30,12 +30,12 @@ public sealed class Stg_c6_03 : StageScript
 
     private static readonly string[] Items = ["Gi3", "Gi4", "Gi5", "Gi6"];
 
-    private static readonly (string Command, string Key)[] LoveChecks =
+    private static readonly (string Command, PrefsKey<int> Key)[] LoveChecks =
     [
-        ("Loni", PPKey.Love_ni1),
-        ("Losl", PPKey.Love_sl1),
-        ("Lotw", PPKey.Love_tw1),
-        ("Loto", PPKey.Love_to1),
+        ("Loni", PrefsCatalogue.Love_ni1),
+        ("Losl", PrefsCatalogue.Love_sl1),
+        ("Lotw", PrefsCatalogue.Love_tw1),
+        ("Loto", PrefsCatalogue.Love_to1),
     ];
 
     private string Root_CharacterCD = "";
@@ -58,7 +58,7 @@ public sealed class Stg_c6_03 : StageScript
 
     protected override void vir_InitGameData()
     {
-        Root_CharacterCD = StoredString(PPKey.Root_CharacterCD, "00");
+        Root_CharacterCD = StoredString(PrefsCatalogue.Root_CharacterCD);
         World.Log.Info("Get Root_CharacterCD >" + Root_CharacterCD);
     }
 
@@ -168,12 +168,12 @@ public sealed class Stg_c6_03 : StageScript
             return;
         }
 
-        var plan = StoredInt(PPKey.Root_c6_02);
+        var plan = StoredInt(PrefsCatalogue.Root_c6_02);
         if (plan == 1)
             GoToStage("c6-04-b1");
         else if (plan == 0)
             GoToStage("c6-04-a1");
         else
-            Unresolved(mNextCommond, PPKey.Root_c6_02, Number(plan));
+            Unresolved(mNextCommond, PrefsCatalogue.Root_c6_02, Number(plan));
     }
 }

@@ -2,4 +2,4 @@ using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Story.Stages;
 
-public sealed class Stg_c6_04_a1() : ItemLoveCheckStage("Gi1", "Lope", PPKey.Love_pe1);
+public sealed class Stg_c6_04_a1() : ItemLoveCheckStage("Gi1", "Lope", PrefsCatalogue.Love_pe1);

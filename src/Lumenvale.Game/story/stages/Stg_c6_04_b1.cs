@@ -2,4 +2,4 @@ using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Story.Stages;
 
-public sealed class Stg_c6_04_b1() : ItemLoveCheckStage("Gi2", "Loti", PPKey.Love_til);
+public sealed class Stg_c6_04_b1() : ItemLoveCheckStage("Gi2", "Loti", PrefsCatalogue.Love_til);

@@ -21,7 +21,7 @@ public sealed class Stg_c7_02() : ArchiveEndStage("Ac9")
     protected override void vir_FinishSaveData()
     {
         if (TrueEndFlg)
-            WriteFlag(PPKey.Root_ConditionsTrueEnd, TrueEndConditionStage.ConditionCount, Condition);
+            WriteFlag(PrefsCatalogue.Root_ConditionsTrueEnd, TrueEndConditionStage.ConditionCount, Condition);
         base.vir_FinishSaveData();
     }
 
@@ -33,12 +33,12 @@ public sealed class Stg_c7_02() : ArchiveEndStage("Ac9")
             return;
         }
 
-        var plan = StoredInt(PPKey.Root_c6_02);
+        var plan = StoredInt(PrefsCatalogue.Root_c6_02);
         if (plan == 1)
             GoToStage("c7-02-b1");
         else if (plan == 0)
             GoToStage("c7-02-a1");
         else
-            Unresolved(mNextCommond, PPKey.Root_c6_02, Number(plan));
+            Unresolved(mNextCommond, PrefsCatalogue.Root_c6_02, Number(plan));
     }
 }

@@ -13,12 +13,12 @@ public sealed class Stg_c7_04 : StageScript
             return;
         }
 
-        var item = StoredInt(PPKey.Playing_SelectItemNo);
+        var item = StoredInt(PrefsCatalogue.Playing_SelectItemNo);
         if (item == 0)
             GoToStage("cBadEnd3");
         else if (item is >= 1 and <= App.GlobalData.MAX_GetItem)
             GoToStage("c7-04-" + (char)('a' + item - 1) + "1");
         else
-            Unresolved(mNextCommond, PPKey.Playing_SelectItemNo, Number(item));
+            Unresolved(mNextCommond, PrefsCatalogue.Playing_SelectItemNo, Number(item));
     }
 }

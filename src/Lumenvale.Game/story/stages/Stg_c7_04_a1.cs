@@ -2,4 +2,4 @@ using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Story.Stages;
 
-public sealed class Stg_c7_04_a1() : RouteTrueEndStage(PPKey.Root_c7_04_a1);
+public sealed class Stg_c7_04_a1() : RouteTrueEndStage(PrefsCatalogue.Root_c7_04_a1);

@@ -2,4 +2,4 @@ using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Story.Stages;
 
-public sealed class Stg_c7_04_b3() : RouteEndingStage(PPKey.Root_c7_04_b1);
+public sealed class Stg_c7_04_b3() : RouteEndingStage(PrefsCatalogue.Root_c7_04_b1);

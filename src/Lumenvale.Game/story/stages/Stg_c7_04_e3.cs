@@ -2,4 +2,4 @@ using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Story.Stages;
 
-public sealed class Stg_c7_04_e3() : RouteEndingStage(PPKey.Root_c7_04_e1);
+public sealed class Stg_c7_04_e3() : RouteEndingStage(PrefsCatalogue.Root_c7_04_e1);

@@ -19,6 +19,6 @@ public abstract class TrueEndConditionStage(string answerLabel, int condition) :
     protected override void vir_FinishSaveData()
     {
         if (TrueEndFlg)
-            WriteFlag(PPKey.Root_ConditionsTrueEnd, ConditionCount, condition);
+            WriteFlag(PrefsCatalogue.Root_ConditionsTrueEnd, ConditionCount, condition);
     }
 }
