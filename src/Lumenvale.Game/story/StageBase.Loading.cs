@@ -58,8 +58,8 @@ public abstract partial class StageBase
         if (app?.LoadTableText(path) is not { } text)
             return false;
 
-        var script = StoryScript.Parse(path, text);
-        AdvCsvData = script.ToGrid(app.LanguageFolder + path, GameResources.Log);
+        var script = StoryScript.Parse(app.LanguageFolder + path, text);
+        AdvCsvData = script.ToGrid(GameResources.Log);
         if (AdvCsvData is null)
             return false;
 

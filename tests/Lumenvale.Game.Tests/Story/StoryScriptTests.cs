@@ -126,7 +126,7 @@ public sealed class StoryScriptTests
         Assert.Equal(("台詞", "02", "", ""), (script.Rows[0].Serif, script.Rows[0].Name, script.Rows[0].Command, script.Rows[0].NextCommand));
         Assert.Null(script.RefusedLine);
 
-        var grid = script.ToGrid("fixture", new MemoryLog())!;
+        var grid = script.ToGrid(new MemoryLog())!;
         Assert.Equal((3, 13), (grid.GetLength(0), grid.GetLength(1)));
         Assert.Null(grid[0, 0]);
         Assert.Equal("02", grid[1, 1]);
@@ -138,10 +138,11 @@ public sealed class StoryScriptTests
     public void A_row_longer_than_the_header_makes_the_grid_reader_refuse_the_script_but_the_rows_stay_readable()
     {
         var log = new MemoryLog();
-        var script = Parse(Row("一。", cmd: "Sc1-02"), Row("二、三。") + ",余り", Row("四。", cmd: "E", next: "Sc1-03"));
+        var script = StoryScript.Parse("CsvJP/MainStory/c1-02",
+            string.Join('\n', Header, Row("一。", cmd: "Sc1-02"), Row("二、三。") + ",余り", Row("四。", cmd: "E", next: "Sc1-03")));
 
         Assert.Equal(3, script.RefusedLine);
-        Assert.Null(script.ToGrid("CsvJP/MainStory/c1-02", log));
+        Assert.Null(script.ToGrid(log));
         Assert.Contains(log.Errors, e => e.Contains("malformed table >> CsvJP/MainStory/c1-02 line 3: 14 fields, the first line has 13", StringComparison.Ordinal));
         Assert.Equal(3, script.Rows.Count);
         Assert.Equal(2, script.Labels.Count);
@@ -156,7 +157,7 @@ public sealed class StoryScriptTests
         Assert.Null(script.Header);
         Assert.Empty(script.Rows);
         Assert.Empty(script.Labels);
-        Assert.Null(script.ToGrid("fixture", log));
+        Assert.Null(script.ToGrid(log));
         Assert.Contains(log.Errors, e => e.Contains("empty table >> fixture", StringComparison.Ordinal));
     }
 
@@ -164,11 +165,11 @@ public sealed class StoryScriptTests
     public void A_parsed_script_is_not_changed_by_the_grid_a_stage_plays_from()
     {
         var script = Parse(Row("一。", cmd: "Sc1-02"));
-        var grid = script.ToGrid("fixture", new MemoryLog())!;
+        var grid = script.ToGrid(new MemoryLog())!;
 
         grid[1, StageBase.Index_Command] = "S9";
 
         Assert.Equal("Sc1-02", script.Rows[0].Command);
-        Assert.NotSame(grid, script.ToGrid("fixture", new MemoryLog()));
+        Assert.NotSame(grid, script.ToGrid(new MemoryLog()));
     }
 }

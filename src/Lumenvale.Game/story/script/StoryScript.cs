@@ -49,7 +49,7 @@ public sealed class StoryScript
         Repeats = repeats;
     }
 
-    /// <summary>The name the script was loaded under, for messages.</summary>
+    /// <summary>The table name the script was read from, as the messages about it name it.</summary>
     public string Name { get; }
 
     /// <summary>The header line; null for a text without lines.</summary>
@@ -99,7 +99,7 @@ public sealed class StoryScript
 
     /// <summary>
     /// A fresh grid of the script as the grid reader gives it ([row, column], row 0 the skipped header, cells beyond a
-    /// short line null); null, logged under <paramref name="tableName"/>, when the grid reader would refuse the script.
+    /// short line null); null, logged with <see cref="Name"/>, when the grid reader would refuse the script.
     /// </summary>
-    public string?[,]? ToGrid(string tableName, ILog log) => _text.ToGrid(skipHeader: true, tableName, log);
+    public string?[,]? ToGrid(ILog log) => _text.ToGrid(skipHeader: true, Name, log);
 }
