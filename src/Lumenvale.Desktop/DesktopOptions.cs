@@ -99,7 +99,7 @@ public sealed class DesktopOptions
         return options;
     }
 
-    private static string Value(IReadOnlyList<string> args, ref int i, string option)
+    private static string Value(List<string> args, ref int i, string option)
     {
         if (i + 1 >= args.Count)
             throw new FormatException($"{option} wants a value");

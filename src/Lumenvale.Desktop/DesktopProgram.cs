@@ -34,10 +34,22 @@ public static class DesktopProgram
         if (options.PrefsDump)
             return PrefsDump.Run(options.DataFolder, output, errors);
 
+        if (options.Bot && options.DataFolder != DesktopOptions.DefaultDataFolder() && RefuseFolder(options.DataFolder, errors) is { } badBotFolder)
+            return badBotFolder;
+
         if (options.Bot)
             return Lumenvale.Game.Story.Bot.BotCommand.Run(options.DataFolder == DesktopOptions.DefaultDataFolder() ? null : options.DataFolder, options.Settings.ContentFolder, output, errors);
 
-        Directory.CreateDirectory(options.DataFolder);
+        if (RefuseFolder(options.DataFolder, errors) is { } badFolder)
+            return badFolder;
+
+        using var instance = InstanceLock.TryAcquire(options.DataFolder, out var running);
+        if (instance is null)
+        {
+            errors.WriteLine("Lumenvale: " + running);
+            return ExitCodes.AlreadyRunning;
+        }
+
         var log = new ConsoleLog();
         try
         {
@@ -50,6 +62,15 @@ public static class DesktopProgram
             errors.WriteLine("Lumenvale: " + ex.Message);
             return UsageError;
         }
+    }
+
+    /// <summary>Makes the profile folder; when it cannot be used, says why and gives the exit code.</summary>
+    private static int? RefuseFolder(string folder, TextWriter errors)
+    {
+        if (DataFolderCheck.Prepare(folder) is not { } unusable)
+            return null;
+        errors.WriteLine("Lumenvale: " + unusable);
+        return File.Exists(folder) ? ExitCodes.NoInput : ExitCodes.CannotCreate;
     }
 
     /// <summary>The exit code of a finished run: the script's outcome, with its reason printed when it failed.</summary>

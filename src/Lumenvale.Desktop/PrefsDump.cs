@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Game.Persistence;
 
@@ -13,21 +12,52 @@ public static class PrefsDump
 {
     private static readonly JsonSerializerOptions TextOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <returns>The exit code: 0, also for a profile that holds no store yet.</returns>
+    /// <summary>
+    /// Reads the profile's store without changing anything in the folder: a damaged store is reported, never moved;
+    /// unreadable rows are named on the error output and the readable ones printed.
+    /// </summary>
+    /// <returns>The exit code: 0 when the store was read (also for a profile that holds no store yet), else one of <see cref="ExitCodes"/>.</returns>
     public static int Run(string dataFolder, TextWriter output, TextWriter errors)
     {
-        var path = Path.Combine(dataFolder, PPManager.StoreFileName);
-        if (!File.Exists(path))
-            return 0;
-        var log = new MemoryLog();
-        using (var store = new PreferenceStore(path, log))
+        if (DataFolderCheck.Existing(dataFolder) is { } missing)
         {
-            foreach (var entry in store.GetEntries())
-                output.WriteLine(Line(entry));
+            errors.WriteLine("Lumenvale: " + missing);
+            return ExitCodes.NoInput;
         }
 
-        foreach (var error in log.Errors)
-            errors.WriteLine(error);
+        var path = Path.Combine(dataFolder, PPManager.StoreFileName);
+        if (Directory.Exists(path))
+        {
+            errors.WriteLine($"Lumenvale: {path} is a folder, not a preference store");
+            return ExitCodes.DataError;
+        }
+
+        if (!File.Exists(path))
+        {
+            errors.WriteLine($"Lumenvale: {dataFolder} holds no preference store yet");
+            return 0;
+        }
+
+        PreferenceSnapshot snapshot;
+        try
+        {
+            snapshot = PreferenceSnapshot.Read(path);
+        }
+        catch (InvalidDataException ex)
+        {
+            errors.WriteLine($"Lumenvale: the preference store {path} is damaged ({ex.Message}); nothing was changed");
+            return ExitCodes.DataError;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Lumenvale: the preference store {path} cannot be read ({ex.Message})");
+            return ExitCodes.IOError;
+        }
+
+        foreach (var entry in snapshot.Entries)
+            output.WriteLine(Line(entry));
+        foreach (var row in snapshot.SkippedRows)
+            errors.WriteLine("Lumenvale: unreadable row skipped: " + row);
         return 0;
     }
 

@@ -38,6 +38,7 @@ public static class LumenvaleGame
 
         var store = new PreferenceStore(Path.Combine(context.Platform.DataFolder, PPManager.StoreFileName), log);
         world.Services.Set<IPreferenceStore>(store);
+        world.Services.Set<IPreferenceStoreHealth>(store);
         world.Services.Set(settings);
         if (localCloud is not null)
             world.Services.Set(localCloud);
@@ -46,7 +47,6 @@ public static class LumenvaleGame
         if (world.Services.TryGet<IAudioDevice>() is null)
             _ = new AudioSystem(world, audioDevice ?? new SilentAudioDevice(log));
         AudioManager.VolumeSource = new DelegateSoundVolumes(() => GlobalData.fBGMVolme, () => GlobalData.fSEVolme);
-        world.Services.Set<IOutsideLinks>(new ConfiguredOutsideLinks(context.Platform, settings, log));
         world.Services.Set<IUsageStatistics>(new LoggedUsageStatistics(log));
 
         GameScenes.Register(world.Scenes);
@@ -54,8 +54,11 @@ public static class LumenvaleGame
         Story.Stages.StageScriptRegistry.RegisterAll(world.ComponentTypes);
         CommonTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
+        Links.LinksTemplates.Register(world.Templates);
         ContentTemplates.Register(world.Templates);
         MetaTemplates.Register(world.Templates);
+        Collections.Layout.CollectionTemplates.Register(world.Templates);
+        SettingTemplates.Register(world.Templates);
         Presentation.Layout.PresentationTemplates.Register(world.Templates);
         context.Background = Engine.Rendering.Color.Black;
         world.LoadScene(GlobalData.Scene_InitApp);

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.MonoGame.Hosting;
 using Lumenvale.Integration.Tests.Window;
+
 using L = Lumenvale.Integration.Tests.Window.ProbeLayout;
 
 namespace Lumenvale.Integration.WindowProbe;
@@ -14,6 +15,8 @@ namespace Lumenvale.Integration.WindowProbe;
 /// </summary>
 internal static class Program
 {
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private static int Main(string[] args)
     {
         string scene = "render", data = Path.GetTempPath(), report = "probe-report.json";
@@ -96,7 +99,7 @@ internal static class Program
         }
 
         result.Errors = log.Errors.ToList();
-        File.WriteAllText(report, JsonSerializer.Serialize(result, new JsonSerializerOptions { WriteIndented = true }));
+        File.WriteAllText(report, JsonSerializer.Serialize(result, Indented));
         return 0;
     }
 }

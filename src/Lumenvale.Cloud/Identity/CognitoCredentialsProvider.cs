@@ -6,7 +6,7 @@ namespace Lumenvale.Cloud.Identity;
 /// keeps it. Credentials are cached and renewed shortly before they expire, or at once when the stored
 /// identity id no longer matches the one they were issued for.
 /// </summary>
-public sealed class CognitoCredentialsProvider
+public sealed class CognitoCredentialsProvider : IDisposable
 {
     private readonly CognitoIdentityClient _client;
     private readonly IIdentityIdStore _store;
@@ -126,4 +126,7 @@ public sealed class CognitoCredentialsProvider
             return null;
         }
     }
+
+    /// <summary>Releases the gate that keeps two refreshes from running at once.</summary>
+    public void Dispose() => _gate.Dispose();
 }

@@ -36,7 +36,7 @@ public sealed record SigV4Authorization(
         if (scope.Length != 5 || scope[4] != "aws4_request" || scope.Any(s => s.Length == 0))
             return false;
         var headers = signedHeaders.Split(';');
-        if (headers.Any(h => h.Length == 0 || h != h.ToLowerInvariant()) || signature.Length == 0)
+        if (headers.Any(h => h.Length == 0 || h.Any(char.IsUpper)) || signature.Length == 0)
             return false;
         authorization = new SigV4Authorization(scope[0], scope[1], scope[2], scope[3], headers, signature);
         return true;

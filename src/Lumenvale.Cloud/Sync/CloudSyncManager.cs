@@ -112,6 +112,7 @@ public sealed class CloudSyncManager : IDisposable
     public void Dispose()
     {
         Store.Dispose();
+        Credentials.Dispose();
         if (_ownsHttp)
             _http.Dispose();
     }

@@ -105,12 +105,14 @@ internal sealed partial class DatasetSynchronizer(CloudSyncManager manager)
                 }
                 catch (Exception ex)
                 {
+                    // A caller's callback may throw anything; the synchronisation has ended either way.
                     manager.Log("A sync callback threw: " + ex);
                 }
             });
         }
         catch (Exception ex)
         {
+            // The caller's dispatcher may be shutting down; the result stands without its callback.
             manager.Log("The callback dispatcher refused a callback: " + ex.Message);
         }
     }
@@ -133,6 +135,7 @@ internal sealed partial class DatasetSynchronizer(CloudSyncManager manager)
                 }
                 catch (Exception ex)
                 {
+                    // The handler is the caller's code: whatever it throws goes back to the waiting synchronisation.
                     answer.TrySetException(ex);
                 }
             });
@@ -144,6 +147,7 @@ internal sealed partial class DatasetSynchronizer(CloudSyncManager manager)
         }
         catch (Exception ex)
         {
+            // A failed handler ends this synchronisation with a result rather than an exception.
             return CloudResult<T>.Failure(CloudErrorCode.Cancelled, $"The {what} handler failed: {ex.Message}");
         }
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Lumenvale.Engine.Audio;
 using Microsoft.Xna.Framework.Audio;
 
@@ -9,6 +10,7 @@ namespace Lumenvale.Engine.MonoGame.Audio;
 /// takes long does not starve the stream. A loop continues from the first frame inside the same buffer, so the seam
 /// has no gap.
 /// </summary>
+[SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "A voice releases its sound instance and track reader in End, which the device calls when it stops or ends.")]
 internal sealed class StreamedMusicVoice : MonoGameVoice
 {
     public const int BufferFrames = 4096;

@@ -19,6 +19,7 @@ public sealed partial class MonoGameHost
     private string _composition = "";
     private int _compositionCursor;
     private MouseState _lastMouse;
+    private RectF? _textInputArea;
 
     /// <summary>
     /// Text an input method is composing and has not committed yet, for the focused text field to show; empty when
@@ -106,6 +107,14 @@ public sealed partial class MonoGameHost
             _fallbackText.Clear();
         }
 
+        state.Composition = _composition;
+        if (state.TextInputArea != _textInputArea)
+        {
+            _textInputArea = state.TextInputArea;
+            if (_textInputArea is { } area)
+                SetTextInputArea(area);
+        }
+
         // Window points to back-buffer pixels (they differ on high-density screens), then to the canvas.
         var pp = GraphicsDevice.PresentationParameters;
         var bounds = Window.ClientBounds;
@@ -123,6 +132,8 @@ public sealed partial class MonoGameHost
             _events.Add(new WindowInputEvent(WindowInputKind.PointerMove, m.X, m.Y));
         if (m.LeftButton != _lastMouse.LeftButton)
             _events.Add(new WindowInputEvent(m.LeftButton == ButtonState.Pressed ? WindowInputKind.PointerDown : WindowInputKind.PointerUp, m.X, m.Y));
+        if (m.RightButton == ButtonState.Pressed && _lastMouse.RightButton != ButtonState.Pressed)
+            _events.Add(new WindowInputEvent(WindowInputKind.SecondaryDown, m.X, m.Y));
         if (m.ScrollWheelValue != _lastMouse.ScrollWheelValue)
             _events.Add(new WindowInputEvent(WindowInputKind.Wheel, 0, (m.ScrollWheelValue - _lastMouse.ScrollWheelValue) / 120f));
         _lastMouse = m;

@@ -21,6 +21,9 @@ public sealed partial class MonoGameHost
     private int _lastHeight;
     private bool _fullScreenRequested;
     private (int Width, int Height)? _sizeRequested;
+    private Microsoft.Xna.Framework.Point? _windowedPosition;
+    private Microsoft.Xna.Framework.Point? _placeAt;
+    private int _placeCheckFrames;
     private bool _settingsDirty;
     private int _framesSinceChange;
 
@@ -56,6 +59,8 @@ public sealed partial class MonoGameHost
 
         _windowedWidth = width;
         _windowedHeight = height;
+        if (remembered is { X: { } x, Y: { } y } && _options.WindowWidth is null)
+            _placeAt = OnScreen(x, y, width, height, display.Width, display.Height);
         var fullScreen = _options.FullScreen ?? remembered?.FullScreen ?? false;
         _graphics.IsFullScreen = fullScreen;
         _graphics.PreferredBackBufferWidth = fullScreen ? display.Width : width;
@@ -77,8 +82,29 @@ public sealed partial class MonoGameHost
         return (width, height);
     }
 
+    /// <summary>
+    /// A remembered corner moved so that at least a grip of the window stays on a screen of this size (a window
+    /// remembered from a larger or a second screen comes back where it can be reached).
+    /// </summary>
+    public static Microsoft.Xna.Framework.Point OnScreen(int x, int y, int width, int height, int screenWidth, int screenHeight)
+    {
+        const int grip = 64;
+        x = Math.Clamp(x, Math.Min(0, grip - width), Math.Max(0, screenWidth - grip));
+        y = Math.Clamp(y, 0, Math.Max(0, screenHeight - grip));
+        return new Microsoft.Xna.Framework.Point(x, y);
+    }
+
     private void StartWindow()
     {
+        if (_placeAt is { } place)
+        {
+            _windowedPosition = place;
+            if (!_graphics.IsFullScreen)
+                Window.Position = place;
+        }
+
+        _placeCheckFrames = PlaceCheckFrames;
+
         SdlLibrary.Calls?.SetWindowMinimumSize(Window.Handle, MinimumWindowWidth, MinimumWindowHeight);
         var pp = GraphicsDevice.PresentationParameters;
         _lastWidth = pp.BackBufferWidth;
@@ -124,9 +150,33 @@ public sealed partial class MonoGameHost
             _framesSinceChange = 0;
         }
 
+        if (_placeCheckFrames > 0 && --_placeCheckFrames == 0)
+            TakePlacement();
+        if (_placeCheckFrames == 0 && !_graphics.IsFullScreen && Window.Position is var position && position != _windowedPosition
+            && position != Microsoft.Xna.Framework.Point.Zero)
+        {
+            _windowedPosition = position;
+            _settingsDirty = true;
+            _framesSinceChange = 0;
+        }
+
         Context.Canvas.Resize(width, height);
         if (_settingsDirty && ++_framesSinceChange >= SettleFrames)
             SaveWindowSettings();
+    }
+
+    // Frames after the start before the placed window is looked at again: the window manager has mapped it by then.
+    private const int PlaceCheckFrames = 10;
+
+    /// <summary>
+    /// Takes the mapped window's position as the one it has, without writing it down: a window manager may report the
+    /// placed window a title bar away from the asked position, and only the player's own moves are remembered, so
+    /// that restarts do not creep across the screen.
+    /// </summary>
+    private void TakePlacement()
+    {
+        if (!_graphics.IsFullScreen)
+            _windowedPosition = Window.Position;
     }
 
     private void SwitchFullScreen()
@@ -136,6 +186,13 @@ public sealed partial class MonoGameHost
             _graphics.IsFullScreen = false;
             _graphics.PreferredBackBufferWidth = _windowedWidth;
             _graphics.PreferredBackBufferHeight = _windowedHeight;
+            _graphics.ApplyChanges();
+            if (_windowedPosition is { } back)
+                Window.Position = back;
+            _settingsDirty = true;
+            _framesSinceChange = 0;
+            _log.Info($"Window >> windowed {_windowedWidth}x{_windowedHeight}");
+            return;
         }
         else
         {
@@ -156,6 +213,6 @@ public sealed partial class MonoGameHost
         if (_store is null || !_settingsDirty)
             return;
         _settingsDirty = false;
-        _store.Save(new WindowSettings(_windowedWidth, _windowedHeight, _graphics.IsFullScreen));
+        _store.Save(new WindowSettings(_windowedWidth, _windowedHeight, _graphics.IsFullScreen, _windowedPosition?.X, _windowedPosition?.Y));
     }
 }

@@ -16,7 +16,8 @@ namespace Lumenvale.Engine.MonoGame.Hosting;
 /// <code>using var host = new MonoGameHost(options, ctx => { ctx.World.Scenes.Register(...); ctx.World.LoadScene(0); });
 /// host.Run();</code>
 /// Each frame: window changes are taken in, input is handed over, the world steps once, and the frame is drawn.
-/// Closing the window quits the world; losing focus pauses the application and regaining it resumes.
+/// Closing the window quits the world; losing focus pauses the application (the world does not step until it comes
+/// back) and regaining it resumes.
 /// </summary>
 public sealed partial class MonoGameHost : Game
 {
@@ -102,6 +103,12 @@ public sealed partial class MonoGameHost : Game
             return;
         _fixedClock?.Advance(_options.FixedFrameSeconds!.Value);
         UpdateWindow();
+
+        // Minimised or in the background, the game stands still: its timers, typing and automatic mode wait for the
+        // player, and the first frame back counts as one short frame.
+        if (_paused)
+            return;
+
         FeedInput(_context);
         _context.World.Step();
         ApplyFrameRate();

@@ -33,6 +33,7 @@ public static class KeyMap
         Keys.V => Key.V,
         Keys.C => Key.C,
         Keys.A => Key.A,
+        Keys.H => Key.H,
         _ => Key.None,
     };
 }

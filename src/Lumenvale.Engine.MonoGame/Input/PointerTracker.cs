@@ -19,6 +19,7 @@ public sealed class PointerTracker
     private Vector2 _position;
     private bool _inside = true;
     private float _wheel;
+    private bool _secondary;
 
     /// <summary>The latest pointer position in window points.</summary>
     public Vector2 Position => _position;
@@ -57,6 +58,9 @@ public sealed class PointerTracker
             case WindowInputKind.Wheel:
                 _wheel += e.Y;
                 break;
+            case WindowInputKind.SecondaryDown:
+                _secondary = true;
+                break;
         }
     }
 
@@ -84,7 +88,10 @@ public sealed class PointerTracker
         state.PointerDown = _down;
         state.PointerPosition = toCanvas(position);
         state.PointerInside = _inside || _down;
-        state.WheelDelta = _wheel;
+        // Added to what is there: a play script may have turned the wheel or clicked for this frame too.
+        state.WheelDelta += _wheel;
+        state.SecondaryClick |= _secondary;
         _wheel = 0;
+        _secondary = false;
     }
 }

@@ -21,6 +21,7 @@ internal sealed class SdlEventWatch : IDisposable
     private const byte WindowEnter = 10;
     private const byte WindowLeave = 11;
     private const byte LeftButton = 1;
+    private const byte RightButton = 3;
     private const int TextBytes = 32;
 
     private readonly SdlLibrary.EventFilter _callback;
@@ -61,6 +62,7 @@ internal sealed class SdlEventWatch : IDisposable
                 MouseMotion => new WindowInputEvent(WindowInputKind.PointerMove, Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24)),
                 MouseButtonDown or MouseButtonUp when Marshal.ReadByte(e, 16) == LeftButton => new WindowInputEvent(
                     type == MouseButtonDown ? WindowInputKind.PointerDown : WindowInputKind.PointerUp, Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24)),
+                MouseButtonDown when Marshal.ReadByte(e, 16) == RightButton => new WindowInputEvent(WindowInputKind.SecondaryDown, Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24)),
                 MouseWheel => Wheel(e),
                 TextInput => Text(e, WindowInputKind.Text),
                 TextEditing => Text(e, WindowInputKind.Composition),

@@ -8,6 +8,9 @@ public enum WindowInputKind
     PointerEntered,
     PointerLeft,
 
+    /// <summary>The secondary (right) mouse button went down.</summary>
+    SecondaryDown,
+
     /// <summary>Wheel turned; <see cref="WindowInputEvent.Y"/> holds the notches, positive away from the user.</summary>
     Wheel,
 

@@ -40,19 +40,36 @@ public sealed partial class MonoGameRenderer
             return false;
         }
 
+        return WritePng(path, ReadCanvasPixels(), _canvas.Width, _canvas.Height);
+    }
+
+    public bool SaveFrame(string path)
+    {
+        if (_frame is null)
+        {
+            _log.Error("Screenshot: no frame has been drawn yet");
+            return false;
+        }
+
+        var pixels = new byte[_frame.Width * _frame.Height * 4];
+        _frame.GetData(0, null, pixels, 0, pixels.Length);
+        return WritePng(path, pixels, _frame.Width, _frame.Height);
+    }
+
+    private bool WritePng(string path, byte[] pixels, int width, int height)
+    {
         try
         {
-            var pixels = ReadCanvasPixels();
             for (var i = 3; i < pixels.Length; i += 4)
                 pixels[i] = 255;
-            using var image = new Texture2D(_device, _canvas.Width, _canvas.Height, false, SurfaceFormat.Color);
+            using var image = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
             image.SetData(pixels);
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
             var temporary = path + ".part";
             using (var stream = File.Create(temporary))
-                image.SaveAsPng(stream, _canvas.Width, _canvas.Height);
+                image.SaveAsPng(stream, width, height);
             File.Move(temporary, path, overwrite: true);
             _log.Info("Screenshot >> " + path);
             return true;

@@ -73,8 +73,20 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         if (_upload.Length < size)
             _upload = new byte[size];
         Premultiply.Copy(rgba[..size], _upload);
-        var texture = new Texture2D(_device, width, height, false, SurfaceFormat.Color) { Name = name };
+
+        // Pictures carry their smaller levels, so that one drawn smaller than it is (a thumbnail, a small window) is
+        // filtered from a level near its size; drawn at its size or larger, the full level is used as before.
+        var levels = MipChain.LevelCount(width, height);
+        var texture = new Texture2D(_device, width, height, levels > 1, SurfaceFormat.Color) { Name = name };
         texture.SetData(_upload, 0, size);
+        byte[] level = _upload[..size];
+        int w = width, h = height;
+        for (var i = 1; i < texture.LevelCount; i++)
+        {
+            level = MipChain.Down(level, w, h, out w, out h);
+            texture.SetData(i, null, level, 0, level.Length);
+        }
+
         return new MonoGameTexture(name, texture);
     }
 

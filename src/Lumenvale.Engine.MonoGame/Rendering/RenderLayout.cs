@@ -12,7 +12,7 @@ public static class RenderLayout
     /// </summary>
     public static Point FrameSize(Canvas canvas)
     {
-        var scale = Math.Max(1f, canvas.Scale);
+        var scale = canvas.RenderScale;
         return new Point(Math.Max(1, (int)MathF.Round(canvas.Width * scale)), Math.Max(1, (int)MathF.Round(canvas.Height * scale)));
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Lumenvale.Engine.Messaging;
 using Lumenvale.Engine.Routines;
 
@@ -133,6 +134,7 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component. Its first step runs at once, up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Part of the component's API beside StartRoutine, called on the component.")]
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

@@ -71,7 +71,7 @@ public sealed partial class World
         }
     }
 
-    private void Deactivate(Component c)
+    private static void Deactivate(Component c)
     {
         if (!c.EnableNotified)
             return;

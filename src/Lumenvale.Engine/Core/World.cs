@@ -64,6 +64,7 @@ public sealed partial class World
         }
         catch (Exception ex)
         {
+            // Every callback runs isolated: whatever it throws ends that step only, and the frame goes on.
             var where = owner is null ? callback : $"{owner.GetType().Name}.{callback} on '{SafePath(owner)}'";
             Log.Error($"Exception in {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
         }

@@ -121,6 +121,13 @@ public sealed class HeadlessHost
         Frame();
     }
 
+    /// <summary>A click of the secondary (right) mouse button.</summary>
+    public void RightClick()
+    {
+        Input.SecondaryClick = true;
+        Frame();
+    }
+
     /// <summary>Presses a key for one frame.</summary>
     public void Press(Key key)
     {

@@ -25,8 +25,23 @@ public sealed class InputState
     /// <summary>Wheel notches this frame, positive away from the user.</summary>
     public float WheelDelta { get; set; }
 
+    /// <summary>The secondary (right) mouse button was pressed this frame.</summary>
+    public bool SecondaryClick { get; set; }
+
     /// <summary>Text typed this frame.</summary>
     public string TypedText => _text.ToString();
+
+    /// <summary>
+    /// What an input method is composing and has not committed yet; it stays until the input method changes or
+    /// commits it (committed text arrives as <see cref="TypedText"/>). Empty when nothing is being composed.
+    /// </summary>
+    public string Composition { get; set; } = "";
+
+    /// <summary>
+    /// Where the focused text field is on the canvas, for the host to place the input method's candidate list beside
+    /// it; null while no field takes text.
+    /// </summary>
+    public Rendering.RectF? TextInputArea { get; set; }
 
     public void SetKey(Key key, bool down)
     {
@@ -73,6 +88,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         WheelDelta = 0;
+        SecondaryClick = false;
         _text.Clear();
         foreach (var k in _tapped)
             _held.Remove(k);

@@ -29,4 +29,5 @@ public enum Key
     V,
     C,
     A,
+    H,
 }

@@ -57,7 +57,7 @@ public static class MessageDispatcher
         if (method is null)
             return null;
         if (method.ReturnType == typeof(void))
-            return (Action)method.CreateDelegate(typeof(Action), component);
+            return method.CreateDelegate<Action>(component);
         return () => method.Invoke(component, null);
     }
 

@@ -19,9 +19,6 @@ internal sealed class PreferenceDatabase : IDisposable
 
     internal const int FormatVersion = 1;
 
-    private const int SqliteBusy = 5;
-    private const int SqliteLocked = 6;
-
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _upsertKey;
@@ -56,11 +53,15 @@ internal sealed class PreferenceDatabase : IDisposable
     public bool WalEnabled { get; }
 
     /// <summary>
-    /// Opens (creating when absent) and checks the store, and reads every row into <paramref name="into"/>.
-    /// Throws <see cref="SqliteException"/> or <see cref="InvalidDataException"/> when the file is damaged or not ours.
+    /// Opens (creating when absent) and checks the store, and reads every readable row into <paramref name="into"/>;
+    /// rows that cannot be read are left in the file and named in <paramref name="skipped"/>.
+    /// Throws <see cref="SqliteException"/> or <see cref="InvalidDataException"/> when the file is damaged or not ours,
+    /// and an <see cref="UnauthorizedAccessException"/> when it opened but may not be written.
     /// </summary>
-    public static PreferenceDatabase Open(string? filePath, IDictionary<string, PreferenceValue> into)
+    public static PreferenceDatabase Open(string? filePath, IDictionary<string, PreferenceValue> into, ICollection<string> skipped, out JournalReport journal)
     {
+        journal = default;
+        var journalBefore = filePath is null ? PreferenceJournal.Contents.None : PreferenceJournal.Inspect(filePath + "-wal");
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = filePath ?? ":memory:",
@@ -82,6 +83,10 @@ internal sealed class PreferenceDatabase : IDisposable
                     throw new InvalidDataException("integrity check failed: " + check);
             }
 
+            // SQLite falls back to reading a file it may not write, without a word; every save would then fail.
+            if (filePath is not null && SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new UnauthorizedAccessException("the file opens for reading only");
+
             var walEnabled = false;
             if (filePath is not null)
             {
@@ -92,8 +97,14 @@ internal sealed class PreferenceDatabase : IDisposable
             Execute(connection, "PRAGMA synchronous = FULL;");
             if (fresh)
                 CreateSchema(connection);
-            ReadRows(connection, into);
-            return new PreferenceDatabase(connection, walEnabled);
+            ReadRows(connection, into, skipped);
+            var database = new PreferenceDatabase(connection, walEnabled);
+
+            // Whatever an interrupted run left in the journal goes into the main file now, so that the file alone holds
+            // every save from here on.
+            var applied = walEnabled ? database.Checkpoint() : 0;
+            journal = new JournalReport(journalBefore, applied);
+            return database;
         }
         catch
         {
@@ -102,9 +113,27 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    /// <summary>True for a failure that says nothing about the file itself (another process holds a lock).</summary>
-    public static bool IsTransient(Exception exception) =>
-        exception is SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked };
+    /// <summary>
+    /// Reads the rows of a file whose journal is empty, as an unchangeable file: SQLite takes no lock and makes no
+    /// journal or index beside it, so a read-only or full disk reads as well as any.
+    /// </summary>
+    public static void ReadImmutable(string filePath, IDictionary<string, PreferenceValue> into, ICollection<string> skipped)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = new Uri(filePath).AbsoluteUri + "?immutable=1",
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        using var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        if (CheckSchema(connection))
+            return;
+        var check = Scalar(connection, "PRAGMA quick_check;") as string;
+        if (!string.Equals(check, "ok", StringComparison.Ordinal))
+            throw new InvalidDataException("integrity check failed: " + check);
+        ReadRows(connection, into, skipped);
+    }
 
     /// <summary>Writes one batch in one transaction: all of it lands, or none of it.</summary>
     public void Commit(bool deleteAll, IEnumerable<KeyValuePair<string, PreferenceValue?>> changes)
@@ -140,6 +169,31 @@ internal sealed class PreferenceDatabase : IDisposable
         }
 
         transaction.Commit();
+    }
+
+    /// <summary>
+    /// Copies the journal into the main file and empties it, so that a lost or damaged WAL file costs no save.
+    /// Returns how many journal frames SQLite found whole. Throws like a commit when the disk refuses.
+    /// </summary>
+    public long Checkpoint()
+    {
+        if (!WalEnabled)
+            return 0;
+
+        // A truncating checkpoint reports the emptied journal; the passive one before it counts the frames it held.
+        var (_, frames) = RunCheckpoint("PASSIVE");
+        var (busy, _) = RunCheckpoint("TRUNCATE");
+        if (busy)
+            throw new IOException("the journal could not be copied into the store file (busy)");
+        return frames;
+    }
+
+    private (bool Busy, long Frames) RunCheckpoint(string mode)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = $"PRAGMA wal_checkpoint({mode});";
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? (reader.GetInt64(0) != 0, reader.GetInt64(1)) : (false, 0);
     }
 
     public void Dispose()
@@ -181,7 +235,7 @@ internal sealed class PreferenceDatabase : IDisposable
         transaction.Commit();
     }
 
-    private static void ReadRows(SqliteConnection connection, IDictionary<string, PreferenceValue> into)
+    private static void ReadRows(SqliteConnection connection, IDictionary<string, PreferenceValue> into, ICollection<string> skipped)
     {
         using var select = connection.CreateCommand();
         select.CommandText = "SELECT key, type, value FROM prefs;";
@@ -191,17 +245,29 @@ internal sealed class PreferenceDatabase : IDisposable
             var key = reader.GetString(0);
             var type = reader.GetInt64(1);
             var raw = reader.GetValue(2);
-            into[key] = (type, raw) switch
+            PreferenceValue? value = (type, raw) switch
             {
                 ((long)PreferenceType.Text, string text) => PreferenceValue.FromText(text),
                 ((long)PreferenceType.Integer, long number) when number is >= int.MinValue and <= int.MaxValue =>
                     PreferenceValue.FromInteger((int)number),
                 ((long)PreferenceType.Float, long bits) when bits is >= int.MinValue and <= int.MaxValue =>
                     PreferenceValue.FromFloat(BitConverter.Int32BitsToSingle((int)bits)),
-                _ => throw new InvalidDataException($"key \"{key}\" holds a value of type {type} that cannot be read"),
+                _ => null,
             };
+            if (value is { } v)
+                into[key] = v;
+            else
+                skipped.Add($"\"{key}\" (type {type}, value {Describe(raw)})");
         }
     }
+
+    private static string Describe(object raw) => raw switch
+    {
+        string text => "text \"" + (text.Length > 40 ? text[..40] + "..." : text) + "\"",
+        byte[] bytes => bytes.Length.ToString(CultureInfo.InvariantCulture) + " bytes",
+        IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
+        _ => raw.GetType().Name,
+    };
 
     private static object? Scalar(SqliteConnection connection, string sql)
     {

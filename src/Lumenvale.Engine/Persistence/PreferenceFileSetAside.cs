@@ -11,7 +11,7 @@ internal static class PreferenceFileSetAside
     /// <summary>Moves the files to the first free name of the form "path.damaged", "path.damaged-2", ... and returns it.</summary>
     public static string Move(string path)
     {
-        var target = FreeName(path);
+        var target = FreeName(path + ".damaged");
         if (File.Exists(path))
             File.Move(path, target);
         foreach (var suffix in Companions)
@@ -23,11 +23,12 @@ internal static class PreferenceFileSetAside
         return target;
     }
 
-    private static string FreeName(string path)
+    /// <summary>The first of "name", "name-2", "name-3", ... that is not taken, companions included.</summary>
+    public static string FreeName(string name)
     {
         for (var n = 1; ; n++)
         {
-            var candidate = n == 1 ? path + ".damaged" : path + ".damaged-" + n.ToString(CultureInfo.InvariantCulture);
+            var candidate = n == 1 ? name : name + "-" + n.ToString(CultureInfo.InvariantCulture);
             if (!File.Exists(candidate) && Companions.All(s => !File.Exists(candidate + s)))
                 return candidate;
         }

@@ -1,5 +1,4 @@
 using Lumenvale.Engine.Core;
-using Microsoft.Data.Sqlite;
 
 namespace Lumenvale.Engine.Persistence;
 
@@ -11,10 +10,13 @@ namespace Lumenvale.Engine.Persistence;
 /// <remarks>
 /// Not thread-safe: use it from the main thread only. The file stays open until <see cref="Dispose"/>, which does
 /// not save: writes that were never saved are dropped, so a batch cut short by an error never lands half-way.
-/// A file that cannot be read is renamed with a ".damaged" suffix and a fresh store starts; when even that is not
-/// possible the store keeps its values in memory for this run and says so in the log.
+/// After every save the journal is copied into the main file, so the main file alone holds every save.
+/// A file whose contents are damaged is renamed with a ".damaged" suffix and a fresh store starts. A file that is
+/// merely out of reach (a full disk, a read-only file or folder, an I/O error) is never moved: the store reads what
+/// it can without writing, <see cref="Save"/> reports false and keeps the writes pending, <see cref="Problem"/> says
+/// why, and each later save tries the file again, writing to it only while it still holds what this store read.
 /// </remarks>
-public sealed class PreferenceStore : IPreferenceStore, IDisposable
+public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStoreHealth, IDisposable
 {
     private const string LogLabel = "PreferenceStore";
 
@@ -23,9 +25,15 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
 
     // A null value is a pending delete.
     private readonly Dictionary<string, PreferenceValue?> _pending = new(StringComparer.Ordinal);
+    private readonly List<string> _skippedRows = [];
     private bool _pendingDeleteAll;
     private PreferenceDatabase? _database;
     private bool _disposed;
+
+    // What the file holds as far as this store knows: what it read plus every batch it committed since. Null when
+    // the file could not be read, so this store never writes to it.
+    private Dictionary<string, PreferenceValue>? _onFile;
+    private int _problemSerial;
 
     /// <summary>Opens the store in <paramref name="filePath"/>, creating the file and its folder when absent.</summary>
     public PreferenceStore(string filePath, ILog log)
@@ -40,21 +48,31 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     private PreferenceStore(ILog log)
     {
         _log = log;
-        _database = PreferenceDatabase.Open(null, _values);
+        _database = PreferenceDatabase.Open(null, _values, _skippedRows, out _);
     }
 
     /// <summary>The file's full path; null for a store made by <see cref="CreateInMemory"/>.</summary>
     public string? FilePath { get; }
 
-    /// <summary>False when nothing reaches a file: an in-memory store, or a file that could not be opened at all.</summary>
-    public bool IsPersistent { get; private set; }
+    /// <summary>True while saves reach the file.</summary>
+    public bool IsPersistent => FilePath is not null && _database is not null;
 
     /// <summary>Where a damaged file was moved when this store opened, or null.</summary>
     public string? SetAsidePath { get; private set; }
 
+    public PreferenceStoreProblem? Problem { get; private set; }
+
+    /// <summary>Where the copy of a damaged journal was kept when this store opened, or null.</summary>
+    public string? DamagedJournalPath { get; private set; }
+
+    /// <summary>Rows of the file that could not be read when it opened (each logged); they stay in the file.</summary>
+    public IReadOnlyList<string> SkippedRows => _skippedRows;
+
     public bool HasPendingChanges => _pendingDeleteAll || _pending.Count > 0;
 
     public int Count => _values.Count;
+
+    private string Folder => Path.GetDirectoryName(FilePath) ?? "";
 
     /// <summary>A store that lives in memory only, for tests and tools.</summary>
     public static PreferenceStore CreateInMemory(ILog log)
@@ -117,21 +135,34 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     public bool Save()
     {
         ThrowIfDisposed();
-        if (!HasPendingChanges || _database is null)
+        if (!HasPendingChanges)
             return true;
+        if (_database is null && !TryReopen())
+            return false;
 
         try
         {
-            _database.Commit(_pendingDeleteAll, _pending);
+            _database!.Commit(_pendingDeleteAll, _pending);
         }
-        catch (Exception ex) when (ex is SqliteException or IOException or InvalidOperationException)
+        catch (Exception ex) when (PreferenceFailure.IsFileFailure(ex) || ex is InvalidOperationException)
         {
-            _log.Error($"{LogLabel} Save failed >> {ex.Message} ({_pending.Count} changes stay pending)");
+            RaiseProblem(PreferenceFailure.Classify(ex, Folder), $"Save failed >> {ex.Message} ({_pending.Count} changes stay pending)");
             return false;
         }
 
-        _pending.Clear();
-        _pendingDeleteAll = false;
+        RecordCommitted();
+        try
+        {
+            _database.Checkpoint();
+        }
+        catch (Exception ex) when (PreferenceFailure.IsFileFailure(ex))
+        {
+            // The batch is safe in the journal; only the copy into the main file waits for the next save.
+            RaiseProblem(PreferenceFailure.Classify(ex, Folder), $"Save landed in the journal but could not reach the store file >> {ex.Message}");
+            return true;
+        }
+
+        ClearProblem();
         return true;
     }
 
@@ -150,78 +181,55 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
             return;
         _disposed = true;
         if (HasPendingChanges)
-            _log.Info($"{LogLabel} closed with unsaved changes >> {_pending.Count}{(_pendingDeleteAll ? " and a delete-all" : "")}");
+        {
+            var message = $"{LogLabel} closed with unsaved changes >> {_pending.Count}{(_pendingDeleteAll ? " and a delete-all" : "")}";
+            if (Problem is not null)
+                _log.Error(message + " that never reached the file (" + Problem.Kind + ")");
+            else
+                _log.Info(message);
+        }
         _database?.Dispose();
         _database = null;
     }
 
-    private PreferenceDatabase OpenFile(string path)
+    private void RecordCommitted()
     {
-        try
+        if (_onFile is { } onFile)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return OpenFallback(path, ex.Message);
-        }
-
-        string reason;
-        try
-        {
-            return OpenPersistent(path);
-        }
-        catch (Exception ex) when (IsOpenFailure(ex) && !PreferenceDatabase.IsTransient(ex) && File.Exists(path))
-        {
-            _values.Clear();
-            reason = ex.Message;
-        }
-        catch (Exception ex) when (IsOpenFailure(ex))
-        {
-            // A lock held by another process, or a folder we may not write: the file itself is not at fault.
-            _values.Clear();
-            return OpenFallback(path, ex.Message);
+            if (_pendingDeleteAll)
+                onFile.Clear();
+            foreach (var (key, change) in _pending)
+            {
+                if (change is { } value)
+                    onFile[key] = value;
+                else
+                    onFile.Remove(key);
+            }
         }
 
-        try
-        {
-            SetAsidePath = PreferenceFileSetAside.Move(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return OpenFallback(path, $"{reason}; it could not be moved aside: {ex.Message}");
-        }
-
-        _log.Error($"{LogLabel} damaged file >> {path} ({reason}); moved aside to {SetAsidePath}, a fresh store starts");
-        try
-        {
-            return OpenPersistent(path);
-        }
-        catch (Exception ex) when (IsOpenFailure(ex))
-        {
-            _values.Clear();
-            return OpenFallback(path, ex.Message);
-        }
+        _pending.Clear();
+        _pendingDeleteAll = false;
     }
 
-    private PreferenceDatabase OpenPersistent(string path)
+    private void RaiseProblem(PreferenceStoreProblemKind kind, string message)
     {
-        var database = PreferenceDatabase.Open(path, _values);
-        IsPersistent = true;
-        if (!database.WalEnabled)
-            _log.Error($"{LogLabel} WAL journal not available >> {path}; the rollback journal keeps saves atomic");
-        return database;
+        if (Problem is { } current && current.Kind == kind)
+        {
+            _log.Info($"{LogLabel} {message}");
+            return;
+        }
+
+        Problem = new PreferenceStoreProblem(kind, Folder, message, ++_problemSerial);
+        _log.Error($"{LogLabel} {message} [{kind}, folder {Folder}]");
     }
 
-    private PreferenceDatabase OpenFallback(string path, string reason)
+    private void ClearProblem()
     {
-        _log.Error($"{LogLabel} cannot open >> {path} ({reason}); preferences are kept in memory only for this run");
-        IsPersistent = false;
-        return PreferenceDatabase.Open(null, _values);
+        if (Problem is null)
+            return;
+        _log.Info($"{LogLabel} saves reach the file again >> {FilePath}");
+        Problem = null;
     }
-
-    private static bool IsOpenFailure(Exception ex) =>
-        ex is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException;
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 }

@@ -27,6 +27,16 @@ public sealed class DesktopPlatformServices : IPlatformServices
 
     public string DeviceModel => "PC";
 
+    /// <summary>The desktop's pictures folder (the XDG one on Linux), or one in the profile when the desktop has none.</summary>
+    public string PicturesFolder
+    {
+        get
+        {
+            var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
+            return string.IsNullOrEmpty(pictures) ? Path.Combine(DataFolder, "Pictures") : pictures;
+        }
+    }
+
     public string OperatingSystem => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
 
     public bool IsNetworkReachable
@@ -44,8 +54,19 @@ public sealed class DesktopPlatformServices : IPlatformServices
         }
     }
 
-    public static bool IsWebAddress(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    /// <summary>Longest address handed to the browser.</summary>
+    public const int MaxWebAddressLength = 2048;
+
+    /// <summary>
+    /// True for an absolute http or https address with a host, of sensible length, without spaces or control
+    /// characters; only such an address is ever handed to the system's opener.
+    /// </summary>
+    public static bool IsWebAddress(string? url) =>
+        url is { Length: > 0 and <= MaxWebAddressLength }
+        && !url.Any(c => char.IsControl(c) || char.IsWhiteSpace(c))
+        && Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        && uri.Host.Length > 0;
 
     public bool OpenUrl(string url)
     {
@@ -60,9 +81,7 @@ public sealed class DesktopPlatformServices : IPlatformServices
 
     public bool OpenMail(string to, string subject, string body)
     {
-        var address = "mailto:" + Uri.EscapeDataString(to).Replace("%40", "@", StringComparison.Ordinal)
-            + "?subject=" + Uri.EscapeDataString(subject) + "&body=" + Uri.EscapeDataString(body);
-        return Open(address);
+        return Open(MailLink.Build(to, subject, body));
     }
 
     public void SetClipboardText(string text) => _setClipboard?.Invoke(text);

@@ -21,6 +21,9 @@ public interface IPlatformServices
     /// <summary>Operating system name and version.</summary>
     string OperatingSystem { get; }
 
+    /// <summary>The player's own pictures folder, where screenshots go; made when it does not exist yet.</summary>
+    string PicturesFolder { get; }
+
     /// <summary>The writable folder of this player profile.</summary>
     string DataFolder { get; }
 }

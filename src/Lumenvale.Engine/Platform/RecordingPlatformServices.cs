@@ -27,6 +27,9 @@ public sealed class RecordingPlatformServices : IPlatformServices
 
     public string DataFolder { get; }
 
+    /// <summary>A folder of the profile in place of the player's pictures folder.</summary>
+    public string PicturesFolder => Path.Combine(DataFolder, "Pictures");
+
     public bool OpenUrl(string url)
     {
         Record("OpenUrl", url);

@@ -25,6 +25,12 @@ public sealed class Canvas
     /// <summary>Canvas pixels to window pixels.</summary>
     public float Scale { get; private set; } = 1f;
 
+    /// <summary>
+    /// Pixels per canvas unit that frames are drawn at: the window's scale when it shows the canvas larger, else 1 (a
+    /// smaller window gets the canvas-sized frame scaled down). Text and pictures are made for this scale.
+    /// </summary>
+    public float RenderScale => Math.Max(1f, Scale);
+
     /// <summary>The area of the window the canvas covers, in window pixels.</summary>
     public RectF Viewport { get; private set; }
 

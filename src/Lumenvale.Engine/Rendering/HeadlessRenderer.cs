@@ -22,4 +22,6 @@ public sealed class HeadlessRenderer : IRenderer
     }
 
     public bool SaveScreenshot(string path) => false;
+
+    public bool SaveFrame(string path) => false;
 }

@@ -7,4 +7,10 @@ public interface IRenderer : ITextureFactory
 
     /// <summary>Writes the last drawn frame to a PNG file at the canvas size; false when the backend cannot.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>
+    /// Writes the last drawn frame to a PNG file at the pixels it was drawn at (more than the canvas in a large
+    /// window): what the player sees, without the letterbox. False when the backend cannot.
+    /// </summary>
+    bool SaveFrame(string path);
 }

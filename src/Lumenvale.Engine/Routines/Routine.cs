@@ -47,6 +47,7 @@ public sealed class Routine : YieldInstruction
             }
             catch (Exception ex)
             {
+                // A routine's step is game code: whatever it throws ends that routine only, never the frame.
                 world.Log.Error($"Exception in routine of {Owner.GetType().Name} on '{(Owner.GameObject is null ? "?" : Owner.GameObject.Path)}': {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
                 Stop();
                 return;

@@ -9,6 +9,9 @@ public sealed class TextLayout
 {
     private readonly PositionedGlyph[] _fill;
     private readonly PositionedGlyph[] _outline;
+    private readonly GlyphOrigin[] _fillOrigins;
+    private readonly GlyphOrigin[] _outlineOrigins;
+    private ScaledGlyphs? _scaled;
 
     internal TextLayout(
         string text,
@@ -21,7 +24,9 @@ public sealed class TextLayout
         int characterCount,
         bool isTruncated,
         PositionedGlyph[] fill,
-        PositionedGlyph[] outline)
+        PositionedGlyph[] outline,
+        GlyphOrigin[] fillOrigins,
+        GlyphOrigin[] outlineOrigins)
     {
         Text = text;
         Options = options;
@@ -34,6 +39,8 @@ public sealed class TextLayout
         IsTruncated = isTruncated;
         _fill = fill;
         _outline = outline;
+        _fillOrigins = fillOrigins;
+        _outlineOrigins = outlineOrigins;
     }
 
     /// <summary>The marked-up text as given.</summary>
@@ -75,7 +82,45 @@ public sealed class TextLayout
     /// <summary>The outline glyphs of the first <paramref name="visibleCharacters"/> visible characters.</summary>
     public ReadOnlySpan<PositionedGlyph> GetOutlineGlyphs(int visibleCharacters) => Prefix(_outline, visibleCharacters);
 
-    private static ReadOnlySpan<PositionedGlyph> Prefix(PositionedGlyph[] glyphs, int visibleCharacters)
+    /// <summary>
+    /// The glyphs rasterized at <paramref name="pixelSize"/> (outline radius scaled alike) for drawing at that size;
+    /// null when that is the layout's own size. The last scale asked for is kept, so a label drawn at one size each
+    /// frame rasterizes nothing again.
+    /// </summary>
+    public ScaledGlyphs? GetScaledGlyphs(GlyphAtlas atlas, int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 1, GlyphAtlas.MaxPixelSize);
+        if (pixelSize == PixelSize)
+            return null;
+        if (_scaled is { } kept && kept.PixelSize == pixelSize)
+            return kept;
+        var scale = pixelSize / (double)PixelSize;
+        var outlineWidth = Options.OutlineWidth <= 0 ? 0 : Math.Clamp((int)Math.Round(Options.OutlineWidth * scale), 1, GlyphAtlas.MaxOutlineWidth);
+        return _scaled = new ScaledGlyphs(pixelSize, (float)scale, Rasterize(atlas, _fill, _fillOrigins, pixelSize, scale, 0),
+            Rasterize(atlas, _outline, _outlineOrigins, pixelSize, scale, outlineWidth));
+    }
+
+    private static PositionedGlyph[] Rasterize(GlyphAtlas atlas, PositionedGlyph[] glyphs, GlyphOrigin[] origins, int pixelSize, double scale, int outlineWidth)
+    {
+        var result = new List<PositionedGlyph>(glyphs.Length);
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            GlyphOrigin o = origins[i];
+            AtlasGlyph g = atlas.GetGlyph(o.Face, o.GlyphIndex, pixelSize, outlineWidth);
+            if (g.IsEmpty)
+            {
+                continue;
+            }
+
+            int penX = (int)Math.Floor((o.PenX * scale) + 0.5);
+            int baseline = (int)Math.Floor((o.Baseline * scale) + 0.5);
+            result.Add(glyphs[i] with { Page = g.Page, Source = g.Source, X = penX + g.OffsetX, Y = baseline + g.OffsetY });
+        }
+
+        return [.. result];
+    }
+
+    internal static ReadOnlySpan<PositionedGlyph> Prefix(PositionedGlyph[] glyphs, int visibleCharacters)
     {
         // The first glyph whose character is not shown yet; glyphs are sorted by character.
         int low = 0;

@@ -23,6 +23,8 @@ public sealed partial class TextLayouter
         List<PositionedGlyph> outline = _outline;
         fill.Clear();
         outline.Clear();
+        _fillOrigins.Clear();
+        _outlineOrigins.Clear();
         var lines = new TextLine[keptLines];
         int character = 0;
         for (int j = 0; j < keptLines; j++)
@@ -53,7 +55,9 @@ public sealed partial class TextLayouter
             characterCount,
             keptLines < _lines.Count,
             [.. fill],
-            [.. outline]);
+            [.. outline],
+            [.. _fillOrigins],
+            [.. _outlineOrigins]);
     }
 
     private void PlaceLine(
@@ -85,10 +89,15 @@ public sealed partial class TextLayouter
                 {
                     // Whole pixels keep glyphs crisp when the canvas is drawn at its own size.
                     int penX = Round(pen);
-                    Add(fill, Atlas.GetGlyph(item.Face!, item.GlyphIndex, pixelSize), penX, baseline, item);
-                    if (outlineWidth > 0)
+                    var origin = new GlyphOrigin(item.Face!, item.GlyphIndex, pen, baseline);
+                    if (Add(fill, Atlas.GetGlyph(item.Face!, item.GlyphIndex, pixelSize), penX, baseline, item))
                     {
-                        Add(outline, Atlas.GetGlyph(item.Face!, item.GlyphIndex, pixelSize, outlineWidth), penX, baseline, item);
+                        _fillOrigins.Add(origin);
+                    }
+
+                    if (outlineWidth > 0 && Add(outline, Atlas.GetGlyph(item.Face!, item.GlyphIndex, pixelSize, outlineWidth), penX, baseline, item))
+                    {
+                        _outlineOrigins.Add(origin);
                     }
                 }
             }
@@ -97,12 +106,15 @@ public sealed partial class TextLayouter
         }
     }
 
-    private static void Add(List<PositionedGlyph> glyphs, AtlasGlyph glyph, int penX, int baseline, in Item item)
+    private static bool Add(List<PositionedGlyph> glyphs, AtlasGlyph glyph, int penX, int baseline, in Item item)
     {
-        if (!glyph.IsEmpty)
+        if (glyph.IsEmpty)
         {
-            glyphs.Add(new PositionedGlyph(glyph.Page, glyph.Source, penX + glyph.OffsetX, baseline + glyph.OffsetY, item.Color, item.HasColor, item.Character));
+            return false;
         }
+
+        glyphs.Add(new PositionedGlyph(glyph.Page, glyph.Source, penX + glyph.OffsetX, baseline + glyph.OffsetY, item.Color, item.HasColor, item.Character));
+        return true;
     }
 
     private static void AppendRune(StringBuilder builder, int codePoint)

@@ -14,6 +14,8 @@ public sealed partial class TextLayouter
     private const double Epsilon = 1e-3;
 
     private readonly List<Item> _items = [];
+    private readonly List<GlyphOrigin> _fillOrigins = [];
+    private readonly List<GlyphOrigin> _outlineOrigins = [];
     private readonly List<TextColor> _colorStack = [];
     private readonly List<LineSpan> _lines = [];
     private readonly StringBuilder _lineText = new();

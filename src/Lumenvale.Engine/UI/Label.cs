@@ -122,21 +122,60 @@ public sealed class Label : Widget
         var n = VisibleCharacters < 0 ? int.MaxValue : VisibleCharacters;
         var labelColor = ToText(Color);
         var pages = service.Atlas.Pages;
+
+        // Glyphs are rasterized for the pixels they cover, so that text stays sharp in a large window; the layout, and
+        // so the wrapping and the label's size, stay in canvas units.
+        var scaled = layout.GetScaledGlyphs(service.Atlas, (int)MathF.Round(layout.PixelSize * PixelScale(context)));
+        var scale = scaled?.Scale ?? 1f;
+        if (scaled is not null)
+            (left, top) = SnapToPixels(context, left, top);
         if (OutlineColor is { } outline)
         {
             var oc = ToText(outline);
-            foreach (var g in layout.GetOutlineGlyphs(n))
-                Glyph(context, pages[g.Page], g, left, top, g.ResolveOutline(oc, labelColor));
+            foreach (var g in scaled is null ? layout.GetOutlineGlyphs(n) : scaled.GetOutlineGlyphs(n))
+                Glyph(context, pages[g.Page], g, left, top, scale, g.ResolveOutline(oc, labelColor));
         }
 
-        foreach (var g in layout.GetFillGlyphs(n))
-            Glyph(context, pages[g.Page], g, left, top, g.ResolveFill(labelColor));
+        foreach (var g in scaled is null ? layout.GetFillGlyphs(n) : scaled.GetFillGlyphs(n))
+            Glyph(context, pages[g.Page], g, left, top, scale, g.ResolveFill(labelColor));
     }
 
-    private static void Glyph(in DrawContext context, GlyphAtlasPage page, PositionedGlyph g, float left, float top, TextColor color)
+    /// <summary>
+    /// Frame pixels per layout pixel of this label: the canvas's render scale times the label's own scale on the canvas.
+    /// The label's scale is taken in eighths, so that a label growing or shrinking in a tween rasterizes a few sizes only.
+    /// </summary>
+    private float PixelScale(in DrawContext context)
+    {
+        var render = World.Services.TryGet<Canvas>()?.RenderScale ?? 1f;
+        var m = context.ToCanvas;
+        var own = MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12));
+        if (!float.IsFinite(own) || MathF.Abs(own - 1) < 0.02f)
+            own = 1;
+        else
+            own = Math.Max(0.125f, MathF.Round(own * 8) / 8);
+        return render * own;
+    }
+
+    /// <summary>
+    /// Moves the text's corner onto a whole frame pixel, as the layout's whole pixels are at canvas size: glyph
+    /// bitmaps then land on pixels one for one instead of being resampled half a pixel off.
+    /// </summary>
+    private (float Left, float Top) SnapToPixels(in DrawContext context, float left, float top)
+    {
+        var m = context.ToCanvas;
+        if (m.M12 != 0 || m.M21 != 0 || World.Services.TryGet<Canvas>() is not { } canvas)
+            return (left, top);
+        var r = canvas.RenderScale;
+        var corner = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(left, top), m);
+        var x = ((corner.X + (canvas.Width / 2f)) * r) - MathF.Round((corner.X + (canvas.Width / 2f)) * r);
+        var y = (((canvas.Height / 2f) - corner.Y) * r) - MathF.Round(((canvas.Height / 2f) - corner.Y) * r);
+        return (left - (x / r / m.M11), top + (y / r / m.M22));
+    }
+
+    private static void Glyph(in DrawContext context, GlyphAtlasPage page, PositionedGlyph g, float left, float top, float scale, TextColor color)
     {
         var s = g.Source;
-        var local = new RectF(left + g.X, top - g.Y - s.Height, s.Width, s.Height);
+        var local = new RectF(left + (g.X / scale), top - ((g.Y + s.Height) / scale), s.Width / scale, s.Height / scale);
 
         // The tint was applied to the colour already through the label colour; only the panels' alpha remains.
         context.Quad(page, new RectF(s.X, s.Y, s.Width, s.Height), local, Color.FromBytes(color.R, color.G, color.B, color.A));

@@ -89,7 +89,12 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
     }
 
     /// <summary>Shows the start of the content: its top (vertical) or its left edge (horizontal).</summary>
-    public void ResetPosition()
+    public void ResetPosition() => ShowEdge(end: false);
+
+    /// <summary>Shows the end of the content: its bottom (vertical) or its right edge (horizontal); short content shows its start.</summary>
+    public void ScrollToEnd() => ShowEdge(end: true);
+
+    private void ShowEdge(bool end)
     {
         _velocity = Vector2.Zero;
         _springTarget = null;
@@ -99,10 +104,23 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
         var window = Window;
         var delta = Vector2.Zero;
         if (Movement != ScrollMovement.Horizontal)
-            delta.Y = window.Top - content.Top;
+            delta.Y = end && content.Height > window.Height ? window.Y - content.Y : window.Top - content.Top;
         if (Movement != ScrollMovement.Vertical)
-            delta.X = window.X - content.X;
-        MoveRelative(-delta);
+            delta.X = end && content.Width > window.Width ? window.Right - content.Right : window.X - content.X;
+        MoveRelative(delta);
+    }
+
+    /// <summary>True when the end of the content is in view (always, for content shorter than the window).</summary>
+    public bool IsAtEnd
+    {
+        get
+        {
+            var content = ContentBounds();
+            if (content.IsEmpty)
+                return true;
+            var window = Window;
+            return Movement == ScrollMovement.Horizontal ? content.Right <= window.Right + 1 : content.Y >= window.Y - 1;
+        }
     }
 
     /// <summary>Springs the content so that a point of this object's space comes to the window's centre.</summary>

@@ -9,7 +9,8 @@ namespace Lumenvale.Engine.UI;
 /// <summary>
 /// A one-line text field: click to select it, then type (the window's text input, IME results included), Backspace
 /// deletes, Ctrl+V pastes, Enter submits, Escape or a click elsewhere ends the editing. Shows its value on
-/// <see cref="Label"/> with a blinking caret while selected, and <see cref="Placeholder"/> while empty.
+/// <see cref="Label"/> with a blinking caret while selected, and <see cref="Placeholder"/> while empty. While an input
+/// method composes, its uncommitted text shows at the caret, and the input method is told where the field is.
 /// </summary>
 public sealed class TextInput : Component, IClickHandler
 {
@@ -26,6 +27,12 @@ public sealed class TextInput : Component, IClickHandler
     public int MaxLength { get; set; }
 
     public string Placeholder { get; set; } = "";
+
+    /// <summary>Which characters (text elements) the field takes; null takes every one that is not a control character.</summary>
+    public Func<string, bool>? CharacterFilter { get; set; }
+
+    /// <summary>The input method's uncommitted text as the field shows it; empty when nothing is being composed.</summary>
+    public string Composition { get; private set; } = "";
 
     public bool IsSelected { get; private set; }
 
@@ -56,6 +63,8 @@ public sealed class TextInput : Component, IClickHandler
     {
         IsSelected = true;
         _selectedAt = World.Clock.UnscaledTime;
+        if (World.Services.TryGet<InputSystem>() is { } input && Label is not null)
+            input.State.TextInputArea = Bounds.Relative(null, Label.GameObject);
         Show();
     }
 
@@ -64,6 +73,9 @@ public sealed class TextInput : Component, IClickHandler
         if (!IsSelected)
             return;
         IsSelected = false;
+        Composition = "";
+        if (World.Services.TryGet<InputSystem>() is { } input)
+            input.State.TextInputArea = null;
         Show();
     }
 
@@ -81,6 +93,7 @@ public sealed class TextInput : Component, IClickHandler
         }
 
         var changed = false;
+        Composition = state.Composition;
         if (state.TypedText.Length > 0)
             changed |= Append(state.TypedText, notify: false);
         if (input.GetKeyDown(Key.Backspace) && _value.Length > 0)
@@ -124,7 +137,7 @@ public sealed class TextInput : Component, IClickHandler
         while (e.MoveNext())
         {
             var element = (string)e.Current;
-            if (element.Any(char.IsControl))
+            if (element.Any(char.IsControl) || CharacterFilter?.Invoke(element) == false)
                 continue;
             if (MaxLength > 0 && new StringInfo(_value.ToString()).LengthInTextElements >= MaxLength)
                 break;
@@ -143,6 +156,7 @@ public sealed class TextInput : Component, IClickHandler
             return;
         var text = _value.ToString();
         var caretOn = IsSelected && ((int)((World.Clock.UnscaledTime - _selectedAt) * 2) % 2 == 0);
-        Label.Text = text.Length == 0 && !IsSelected ? Placeholder : text + (caretOn ? "|" : "");
+        var composing = IsSelected ? Composition : "";
+        Label.Text = text.Length == 0 && !IsSelected ? Placeholder : text + composing + (caretOn || composing.Length > 0 ? "|" : "");
     }
 }

@@ -54,6 +54,7 @@ public sealed partial class AppManager
         }
         catch (Exception ex)
         {
+            // Whatever fails between the writes, the old values go back, so a stage never starts half-written.
             World.Log.Error("[[ERROE SetPlayingStageData ]] Examine >> " + ex.Message);
             Restore(pp.Store, before);
             GlobalData.stErrorCode = "PlayingSave -1";

@@ -158,6 +158,7 @@ public sealed partial class AppManager : ExtendedBehavior
         }
         catch (Exception ex)
         {
+            // Statistics are a side matter: whatever their sink throws must not reach the screen that reported.
             World.Log.Error("LogStatisticsEvent failed >> " + ex.Message);
         }
     }

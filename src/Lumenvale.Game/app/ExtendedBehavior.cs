@@ -85,6 +85,7 @@ public abstract class ExtendedBehavior : Component
         }
         catch (Exception ex)
         {
+            // Do retries whatever the action throws; each failed attempt is logged and the next one tried.
             World.Log.Info($"Do attempt {attempt} failed >> {ex.GetType().Name}: {ex.Message}");
             return false;
         }

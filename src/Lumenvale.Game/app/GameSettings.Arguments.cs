@@ -18,6 +18,9 @@ public sealed partial class GameSettings
         new("--cloud-port", "PORT", "loopback port of the cloud emulator in local mode (default 47615; 0: a free port)", (s, v) => SetPort(v, p => s.CloudEmulatorPort = p)),
         new("--cloud-data", "DIR", "data folder of the cloud emulator in local mode (default: shared by all profiles)", (s, v) => SetText(v, t => s.CloudEmulatorData = t)),
         new("--typing-interval", "SECONDS", "normal typing interval per character (default 0.05)", (s, v) => SetSeconds(v, f => s.NormalSpeedText = f)),
+        new("--banner-url", "URL", "base address of the banner server", (s, v) => SetUrl(v, u => s.BannerServerUrl = u)),
+        new("--store-url", "URL", "the game's store page", (s, v) => SetUrl(v, u => s.StorePageUrl = u)),
+        new("--inquiry-mail", "ADDRESS", "address of the inquiry mail", (s, v) => SetText(v, t => s.InquiryMail = t)),
         new("--content-dir", "DIR", "folder of the game's tables (default: beside the program)", (s, v) => { s.ContentFolder = v; return v.Length > 0; }),
     ];
 

@@ -32,9 +32,13 @@ public static partial class AwsConstants
     /// </summary>
     public static readonly string[] ArrayNOTSave = [PPKey.iCurrentDeviceID, PPKey.SyncNum, PPKey.SyncDate, OldOSKey];
 
-    /// <summary>True for a device-only key: one of <see cref="ArrayNOTSave"/>, or a key of the cloud library.</summary>
+    /// <summary>
+    /// True for a device-only key: one of <see cref="ArrayNOTSave"/>, a key of the cloud library, or one of the reader's
+    /// (the rows read and the reading preferences, which a restore leaves as they are).
+    /// </summary>
     public static bool IsNotSaveKey(string key) =>
-        ArrayNOTSave.Contains(key, StringComparer.Ordinal) || key.StartsWith(CloudLibraryKeyPrefix, StringComparison.Ordinal);
+        ArrayNOTSave.Contains(key, StringComparer.Ordinal) || key.StartsWith(CloudLibraryKeyPrefix, StringComparison.Ordinal)
+        || Story.ReaderSettings.IsDeviceKey(key);
 
     /// <summary>The cloud library's keys begin so; its identity key is one ("CognitoIdentity:IdentityId:" + pool).</summary>
     private const string CloudLibraryKeyPrefix = "CognitoIdentity:";

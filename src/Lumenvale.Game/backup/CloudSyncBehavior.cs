@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Lumenvale.Cloud;
 using Lumenvale.Cloud.Sync;
 using Lumenvale.Game.App;
@@ -17,6 +18,7 @@ namespace Lumenvale.Game.Backup;
 /// merge or a deletion only answers the library and never ends the wait. A synchronisation that timed out is
 /// cancelled, and whatever it reports later is no longer anyone's answer.
 /// </remarks>
+[SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "A component releases what it owns in OnDestroy, which the world calls when it is destroyed.")]
 public abstract partial class CloudSyncBehavior : ExtendedBehavior
 {
     private Task<CloudResult<SyncSummary>>? _running;

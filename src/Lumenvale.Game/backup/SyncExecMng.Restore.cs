@@ -41,7 +41,7 @@ public sealed partial class SyncExecMng
         var pp = PPManager.instance;
         var store = pp.Store;
         var before = store.GetEntries();
-        var kept = before.Where(e => e.Key is PPKey.SyncNum or PPKey.SyncDate).ToList();
+        var kept = before.Where(e => e.Key is PPKey.SyncNum or PPKey.SyncDate || Story.ReaderSettings.IsDeviceKey(e.Key)).ToList();
         var identity = Cloud.IdentityStore;
 
         pp.DELETE_ALL();

@@ -21,6 +21,7 @@ public sealed class AbdlManager : AssetBundleDownlader
     private static AbdlManager? _instance;
 
     private LooseContentSource? _local;
+    private LooseContentSource? _app;
 
     public static AbdlManager Instance =>
         _instance is { IsDestroying: false } live
@@ -38,6 +39,9 @@ public sealed class AbdlManager : AssetBundleDownlader
     public string LocalDataPath { get; set; } = "AssetBundleResources/";
 
     public bool IsLocalMode => LocalDataLoad || ResourcesLoad;
+
+    /// <summary>The package name the application's own resources are read under: a loose folder takes any name.</summary>
+    private const string AppPackage = "app";
 
     protected override void Awake()
     {
@@ -79,6 +83,19 @@ public sealed class AbdlManager : AssetBundleDownlader
 
     /// <summary>The sprite atlas whose description is at <paramref name="mFilePath"/>, or null.</summary>
     public SpriteAtlas? Load_UIAtlas(string mAssetbundleName, string mFilePath) => Load<SpriteAtlas>(mAssetbundleName, mFilePath);
+
+    /// <summary>
+    /// A sprite atlas among the application's own resources ("UI/common" for "UI/common.json" and its picture),
+    /// whatever the content mode: the screens' own art ships with the game, not in a package. Null when it is missing.
+    /// </summary>
+    public SpriteAtlas? Load_AppAtlas(string mFilePath)
+    {
+        var root = GameResources.Folder.RootPath;
+        if (_app is null || _app.RootPath != Path.GetFullPath(root))
+            _app = new LooseContentSource(root);
+        var entry = mFilePath + ".json";
+        return _app.Contains(AppPackage, entry) ? Decode<SpriteAtlas>(_app, AppPackage, entry, AssetKinds.AssetName(mFilePath)) : null;
+    }
 
     /// <summary>
     /// The sound at <paramref name="mFilePath"/> as a clip the caller owns (and disposes), named <paramref name="clipName"/>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Lumenvale.Engine.Content;
 using Lumenvale.Engine.Core;
@@ -11,6 +12,7 @@ namespace Lumenvale.Game.Content;
 /// assets in them by package and asset name. Pictures are decoded once through the world's texture cache; pictures
 /// that no widget shows are let go whenever unused resources are released.
 /// </summary>
+[SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "A component releases what it owns in OnDestroy, which the world calls when it is destroyed.")]
 public partial class AssetBundleDownlader : Component
 {
     private const string LogLabel = "getABAsset";
@@ -60,9 +62,9 @@ public partial class AssetBundleDownlader : Component
             assetBundleCache.Close(assetBundleInfoList[index].assetBundleName);
     }
 
-    /// <summary>The first list entry with that name; -1 when none.</summary>
+    /// <summary>The first list entry with that name, whatever the case of its letters ("Archive" is "archive"); -1 when none.</summary>
     public int GetPackageIndex(string? assetBundleName) =>
-        assetBundleName is null ? -1 : assetBundleInfoList.FindIndex(i => string.Equals(i.assetBundleName, assetBundleName, StringComparison.Ordinal));
+        assetBundleName is null ? -1 : assetBundleInfoList.FindIndex(i => string.Equals(i.assetBundleName, assetBundleName, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>One asset of a package by its asset name; an unknown package name reads package 0. Null, logged, when missing.</summary>
     public T? getABAsset<T>(string assetBundleName, string key)

@@ -50,6 +50,7 @@ public static class GameResources
             }
             catch (Exception ex)
             {
+                // One failing releaser must not keep the others from freeing what they hold.
                 Log.Error("ReleaseUnusedResources failed >> " + ex.Message);
             }
         }

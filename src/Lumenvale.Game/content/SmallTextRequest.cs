@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace Lumenvale.Game.Content;
@@ -7,6 +8,7 @@ namespace Lumenvale.Game.Content;
 /// A request for a small text of the content server (the version file, the manifest), answered within
 /// <see cref="AssetBundleDownlader.VersionTimeout"/> seconds of frame time or given up.
 /// </summary>
+[SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "The request lives as long as its Wait routine, which disposes the cancellation when it ends or is stopped.")]
 internal sealed class SmallTextRequest
 {
     private const int Limit = 1024 * 1024;
@@ -31,25 +33,33 @@ internal sealed class SmallTextRequest
 
     public IEnumerator Wait()
     {
-        var elapsed = 0f;
-        while (!_task.IsCompleted)
+        try
         {
-            elapsed += _owner.World.Clock.UnscaledDeltaTime;
-            if (elapsed > AssetBundleDownlader.VersionTimeout)
+            var elapsed = 0f;
+            while (!_task.IsCompleted)
             {
-                _cancel.Cancel();
-                Error = $"{_url} did not answer within {AssetBundleDownlader.VersionTimeout} s";
-                yield break;
+                elapsed += _owner.World.Clock.UnscaledDeltaTime;
+                if (elapsed > AssetBundleDownlader.VersionTimeout)
+                {
+                    _cancel.Cancel();
+                    Error = $"{_url} did not answer within {AssetBundleDownlader.VersionTimeout} s";
+                    yield break;
+                }
+
+                yield return null;
             }
 
-            yield return null;
+            if (_task.IsCompletedSuccessfully)
+                Text = _task.Result;
+            else
+                Error = $"{_url}: {_task.Exception?.GetBaseException().Message ?? "cancelled"}";
         }
-
-        if (_task.IsCompletedSuccessfully)
-            Text = _task.Result;
-        else
-            Error = $"{_url}: {_task.Exception?.GetBaseException().Message ?? "cancelled"}";
-        _cancel.Dispose();
+        finally
+        {
+            if (!_task.IsCompleted)
+                _cancel.Cancel();
+            _cancel.Dispose();
+        }
     }
 
     private static async Task<string> FetchAsync(string url, CancellationToken cancellation)

@@ -270,7 +270,21 @@ public sealed class IAPCoinPopupController : ExtendedBehavior
     {
         foreach (var icon in (GameObject?[])[oSpriteIconChara, oSpriteIconStill, oSpriteIconBGM, oSpriteStageSelect])
             icon?.SetActive(icon == shown);
-        if (spriteName is not null && shown?.GetComponent<Sprite>() is { } sprite && sprite.Atlas?.Get(spriteName) is not null)
+        if (spriteName is null || shown?.GetComponent<Sprite>() is not { } sprite)
+            return;
+        if (sprite.Atlas?.Get(spriteName) is not null)
+        {
             sprite.SpriteName = spriteName;
+            return;
+        }
+
+        // The offer's own picture (a still's thumbnail, a character's card) from the painted UI sprites, fitted into the
+        // icon's box over its coloured face.
+        var box = sprite.Size;
+        if (!UI.UiSprites.Set(sprite, spriteName, natural: true) || sprite.Width <= 0 || sprite.Height <= 0)
+            return;
+        sprite.Size *= Math.Min(box.X / sprite.Width, box.Y / sprite.Height);
+        sprite.Depth = 8;
+        shown.Find("Caption")?.SetActive(false);
     }
 }

@@ -51,7 +51,7 @@ public sealed partial class LumenvaleTimeManager
         // An unreadable start would fail every set-up from now on and the capsule would never come back; it is
         // read as absent (long past) instead, and the next draw writes it anew.
         if (!pp.TryGetDateTime(PPKey.iCountdownDate, PPKey.DefaultDateTime, out var start))
-            PPDate.TryParseDateTime(PPKey.DefaultDateTime, out start);
+            _ = PPDate.TryParseDateTime(PPKey.DefaultDateTime, out start); // the default always reads
 
         var elapsed = DT - start;
         if (isResetInTheFirstTime)

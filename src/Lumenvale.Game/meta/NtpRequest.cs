@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
@@ -12,6 +13,7 @@ namespace Lumenvale.Game.Meta;
 /// object, so a request that has been replaced can never touch the data of the one that replaced it; and once
 /// <see cref="Cancel"/> has returned, the request can no longer complete.
 /// </summary>
+[SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "The request thread disposes its cancellation source as it ends; nothing else holds it.")]
 public sealed class NtpRequest
 {
     private const int BufferSize = 65536;
@@ -20,11 +22,12 @@ public sealed class NtpRequest
     private readonly NtpClientOptions _options;
     private readonly ILog _log;
     private readonly CancellationTokenSource _cancellation = new();
-    private readonly ManualResetEventSlim _ended = new();
+    private readonly TaskCompletionSource _ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly ulong _transmit;
     private INtpSocket? _socket;
     private NtpReply? _reply;
     private int _state = (int)NtpRequestState.Running;
+    private bool _threadEnded;
 
     internal NtpRequest(long generation, NtpServerAddress server, NtpClientOptions options, ILog log)
     {
@@ -55,7 +58,7 @@ public sealed class NtpRequest
     public NtpReply? Reply => IsCompleted ? Volatile.Read(ref _reply) : null;
 
     /// <summary>Waits until the request thread has ended, for tests and for shutting down; the game never waits.</summary>
-    public bool WaitForEnd(TimeSpan timeout) => _ended.Wait(timeout);
+    public bool WaitForEnd(TimeSpan timeout) => _ended.Task.Wait(timeout);
 
     internal void Begin()
     {
@@ -77,9 +80,12 @@ public sealed class NtpRequest
                 Volatile.Write(ref _state, (int)NtpRequestState.Cancelled);
             socket = _socket;
             _socket = null;
+
+            // Once the thread has ended, its cancellation source is disposed and there is nothing left to stop.
+            if (!_threadEnded)
+                _cancellation.Cancel();
         }
 
-        _cancellation.Cancel();
         socket?.Dispose();
     }
 
@@ -123,7 +129,13 @@ public sealed class NtpRequest
         finally
         {
             CloseSocket();
-            _ended.Set();
+            lock (_gate)
+            {
+                _threadEnded = true;
+                _cancellation.Dispose();
+            }
+
+            _ended.TrySetResult();
         }
     }
 

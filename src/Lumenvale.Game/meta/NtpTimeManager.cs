@@ -95,7 +95,7 @@ public abstract class NtpTimeManager : ExtendedBehavior
             TimeZone = zone;
     }
 
-    private INetworkTimeClient CreateClient()
+    private NtpNetworkTimeClient CreateClient()
     {
         var settings = World.Services.TryGet<GameSettings>();
         var server = NtpServerAddress.Default;

@@ -69,8 +69,9 @@ public sealed class PresentView : DialogViewManager
                 AppSound.Play(World, AppSound.Button);
                 SetState(tag, '1');
                 PPManager.instance.SAVE();
-                var links = PlatformSocialLinks.Of(World);
-                if (tag == MissionTags[0])
+                if (World.Services.TryGet<ISocialLinks>() is not { } links)
+                    World.Log.Error("PresentView >> no outside links to send the player to");
+                else if (tag == MissionTags[0])
                     links.OpenOfficialSocialPage();
                 else
                     links.ShareDefaultText();

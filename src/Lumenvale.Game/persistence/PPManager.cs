@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Engine.Platform;
@@ -17,6 +18,7 @@ namespace Lumenvale.Game.Persistence;
 /// them in one transaction: a batch lands whole or not at all, and a delete-all followed by a restore can be one batch.
 /// This is a plain component with its own registration; it can move onto the shared singleton base unchanged.
 /// </remarks>
+[SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "A component releases what it owns in OnDestroy, which the world calls when it is destroyed.")]
 public sealed partial class PPManager : Component
 {
     /// <summary>The file of the store in the data folder.</summary>
@@ -78,6 +80,7 @@ public sealed partial class PPManager : Component
         }
 
         World.Services.Set<IPreferenceStore>(_ownedStore);
+        World.Services.Set<IPreferenceStoreHealth>(_ownedStore);
         return _ownedStore;
     }
 

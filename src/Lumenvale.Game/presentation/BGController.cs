@@ -20,10 +20,20 @@ public sealed class BGController : ExtendedBehavior
 
     protected override void Start() => Refresh();
 
-    /// <summary>Builds the background afresh from the stored choice.</summary>
+    /// <summary>
+    /// Builds the background afresh from the stored choice. Only the full picture of a still the player owns can be
+    /// the background: a stored choice that names no still of the catalogue, or one not owned (a store restored from
+    /// elsewhere, a hand-edited one), shows the default background instead.
+    /// </summary>
     public void Refresh()
     {
         var choice = PPManager.HasInstance ? PPManager.instance.GetString(PPKey.Gallery_SelectStillData, DefaultValue) : DefaultValue;
+        if (choice != DefaultValue && !IsOwnedStill(choice))
+        {
+            World.Log.Info("BGController no owned still >> " + choice);
+            choice = DefaultValue;
+        }
+
         RemoveAllChild(Transform);
         if (string.IsNullOrEmpty(choice) || choice == DefaultValue)
         {
@@ -38,6 +48,20 @@ public sealed class BGController : ExtendedBehavior
         }
 
         PictureLoader.ReleaseUnusedResources();
+    }
+
+    /// <summary>Whether <paramref name="largeImage"/> is the "LargeImage" of a still of the "Still" table whose element of "Gallery.Still" is '2'.</summary>
+    public bool IsOwnedStill(string largeImage)
+    {
+        var records = this.LoadCSVToDictionary("Still");
+        var owned = PPManager.instance.GetString(PPKey.Gallery_Still);
+        for (var i = 0; records is not null && i < records.Count && i < owned.Length; i++)
+        {
+            if (owned[i] == '2' && records[i].TryGetValue("LargeImage", out var image) && image == largeImage)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Adds one still picture layer at its natural size over the layers before it.</summary>

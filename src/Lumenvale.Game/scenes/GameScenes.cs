@@ -27,13 +27,13 @@ public static class GameScenes
         scenes.Register(GlobalData.Scene_InitApp, InitAppScene.Build);
         scenes.Register(GlobalData.Scene_Title, InterimScreens.Title);
         scenes.Register(GlobalData.Scene_Load, LoadScene.Build);
-        scenes.Register(GlobalData.Scene_MyPage, InterimScreens.MyPage);
+        scenes.Register(GlobalData.Scene_MyPage, Collections.Layout.MyPageLayout.Build);
         scenes.Register(GlobalData.Scene_StageSelect, InterimScreens.StageSelect);
         scenes.Register(GlobalData.Scene_StartStage, InterimScreens.StartStage);
         scenes.Register(GlobalData.Scene_Game, Story.StoryScene.Build);
         scenes.Register(GlobalData.Scene_StateClear, InterimScreens.StateClear);
-        scenes.Register(GlobalData.Scene_Archive, InterimScreens.Archive);
-        scenes.Register(GlobalData.Scene_Gallery, InterimScreens.Gallery);
+        scenes.Register(GlobalData.Scene_Archive, Collections.Layout.ArchiveLayout.Build);
+        scenes.Register(GlobalData.Scene_Gallery, Collections.Layout.GalleryLayout.Build);
         scenes.Register(GlobalData.Scene_SpecialStory, InterimScreens.SpecialStory);
         scenes.Register(GlobalData.Scene_EndCredits, InterimScreens.EndCredits);
     }

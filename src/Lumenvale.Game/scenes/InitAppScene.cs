@@ -2,6 +2,7 @@ using Lumenvale.Engine.Core;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;
 using Lumenvale.Game.Content;
+using Lumenvale.Game.Links;
 using Lumenvale.Game.Meta;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.UI;
@@ -27,7 +28,12 @@ public static class InitAppScene
         appManager.GC_TicketManager = app.AddComponent<TicketManager>();
         appManager.GC_CoinManager = app.AddComponent<CoinManager>();
         world.CreateObject(nameof(LumenvaleTimeManager)).AddComponent<LumenvaleTimeManager>();
+        world.CreateObject(nameof(SocialManager)).AddComponent<SocialManager>();
+        world.CreateObject(nameof(OrvoAdsData)).AddComponent<OrvoAdsData>();
+        world.CreateObject(nameof(DevConnector)).AddComponent<DevConnector>();
+        world.CreateObject(nameof(ScreenshotKey)).AddComponent<ScreenshotKey>();
 
+        world.CreateObject(nameof(StoreNotices)).AddComponent<StoreNotices>();
         world.CreateObject(nameof(InitScene)).AddComponent<InitScene>();
         SceneFrame.Build(world, new SM_InitApp(), fadeIn: false);
     }

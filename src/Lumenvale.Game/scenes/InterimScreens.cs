@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Lumenvale.Engine.Core;
 using Lumenvale.Game.App;
-using Lumenvale.Game.Persistence;
 using Lumenvale.Game.UI.Layout;
 
 namespace Lumenvale.Game.Scenes;
@@ -29,20 +27,6 @@ public static partial class InterimScreens
 
     private static Choice Secondary(string name, string caption, string operation) => new(name, caption, operation, ButtonStyle.Secondary);
 
-    public static void MyPage(World world)
-    {
-        var pp = PPManager.instance;
-        var tickets = string.Create(CultureInfo.InvariantCulture, $"チケット  {pp.GetInt(PPKey.Ticket_Free)} + {pp.GetInt(PPKey.Ticket_Stock)}　　コイン  {pp.GetInt(PPKey.Game_Coin)}");
-        var name = AppManager.instance?.GetPlayerName() ?? "";
-        Page(world, new InterimScreenManager { BgmName = "a_title" }, "マイページ", tickets,
-            (name.Length > 0 ? $"ようこそ、{name}さん。" : "ようこそ。") + "\n今日はどのお話を読みますか？",
-            Primary("Btn_Story", "ストーリーを読む", nameof(MainSceneManager.Call_MoveStageSelect)),
-            Primary("Btn_Gallery", "ギャラリー", nameof(MainSceneManager.Call_MoveSceneGallery)),
-            Primary("Btn_Archive", "アーカイブ", nameof(MainSceneManager.Call_MoveSceneArchive)),
-            Primary("Btn_SpecialStory", "スペシャルストーリー", nameof(MainSceneManager.Call_MoveSpecialStory)),
-            Secondary("Btn_Title", "タイトルへ", nameof(MainSceneManager.Call_MoveSceneTitle)));
-    }
-
     public static void StageSelect(World world) =>
         Page(world, new InterimScreenManager { BgmName = "a_title" }, "ストーリー", "つぎに読むお話  " + InterimScreenManager.NextStageId(),
             "しおりをはさんだところから\n続きを読みます。",
@@ -60,16 +44,6 @@ public static partial class InterimScreens
             "お話をひとつ読み終えました。\nおつかれさまでした。",
             Primary("Btn_MyPage", "マイページへ", nameof(MainSceneManager.Call_MoveSceneMyPage)),
             Secondary("Btn_Title", "タイトルへ", nameof(MainSceneManager.Call_MoveSceneTitle)));
-
-    public static void Archive(World world) =>
-        Page(world, new InterimScreenManager { BgmName = "a_title" }, "アーカイブ", "集めたカードとアイテム",
-            "物語の中で手にしたものが\nここに並びます。",
-            Secondary("Btn_MyPage", "マイページへ", nameof(MainSceneManager.Call_MoveSceneMyPage)));
-
-    public static void Gallery(World world) =>
-        Page(world, new InterimScreenManager { BgmName = "a_gallery" }, "ギャラリー", "キャラクター・スチル・ミュージック",
-            "出会った人たちと\n思い出の一枚を見返せます。",
-            Secondary("Btn_MyPage", "マイページへ", nameof(MainSceneManager.Call_MoveSceneMyPage)));
 
     public static void SpecialStory(World world) =>
         Page(world, new InterimScreenManager { BgmName = "a_title" }, "スペシャルストーリー", "本編のその後のお話",

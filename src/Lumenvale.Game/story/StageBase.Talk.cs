@@ -55,6 +55,7 @@ public abstract partial class StageBase
             vir_InitCtrAdvTalk(stCommand);
 
         CheckTextNextType(row);
+        ApplyReading(row);
         if (NextType != enumTextNextType.Next)
         {
             var wasSkipping = emAutoMode == enumTextAutoMode.Skip;

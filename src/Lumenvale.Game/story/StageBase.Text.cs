@@ -58,6 +58,7 @@ public abstract partial class StageBase
                 t.fIntervalQ = t.fLowSpeedText;
                 break;
             case "":
+                ApplyTypingSettings(t);
                 t.fIntervalQ = t.fNormalSpeedText;
                 break;
             case "Castam":
@@ -69,6 +70,9 @@ public abstract partial class StageBase
     /// <summary>The player's tap: speeds up a line being typed, otherwise carries out the tap.</summary>
     public void Call_TapEvent()
     {
+        // A tap while the talk window is put away only brings it back.
+        if (ShowTalkWindow())
+            return;
         if (ttTypingText is null || emAutoMode is enumTextAutoMode.Auto or enumTextAutoMode.Auto2)
             return;
 
@@ -88,7 +92,8 @@ public abstract partial class StageBase
     /// <summary>The automatic tap: carried out when the row is free, otherwise tried again after the same pause.</summary>
     public void Call_TapEvent_Auto()
     {
-        var tapShown = GC_GameManager?.goTap is { ActiveSelf: true };
+        // The player is looking at the picture: the automatic tap waits until the window is back.
+        var tapShown = GC_GameManager?.goTap is { ActiveSelf: true } && !IsTalkWindowHidden;
         var blocked = RayBlock.instance?.RayBlockActive() ?? false;
         if (tapShown && !blocked && !IsLive(goEffect) && !_inTransition && !_stageEnded)
         {
@@ -125,6 +130,7 @@ public abstract partial class StageBase
                 talk.MenuOpenFlg = false;
         }
 
+        ttTypingText.fAutoPause1 = ReaderSettings.GetAutoPause();
         ttTypingText.AutoSpeed = mSpeed;
         switch (mSpeed)
         {

@@ -46,6 +46,9 @@ public sealed class TypingText : Component
 
     public float fLowSpeedText = 0.08f;
 
+    /// <summary>The pause of automatic speed 1 (the automatic button); the reader's settings may change it.</summary>
+    public float fAutoPause1 = AutoPause1;
+
     public bool bAnimeStart;
 
     public bool bAnimeStatus;
@@ -221,7 +224,7 @@ public sealed class TypingText : Component
     {
         var pause = autoSpeed switch
         {
-            1 => AutoPause1,
+            1 => fAutoPause1,
             2 => AutoPause2,
             3 => AutoPause3,
             9 => AutoPause9,

@@ -17,10 +17,10 @@ public sealed class BtnMng_OnPress : Component, IPressHandler
             GameObject.AddComponent<TouchArea>();
     }
 
-    public void OnPress(bool isPressed)
+    public void OnPress(bool pressed)
     {
         if (goTarget is not { IsDestroyed: false } target || string.IsNullOrEmpty(strFuncName) || !Enabled)
             return;
-        target.SendMessage(strFuncName, isPressed, requireReceiver: true);
+        target.SendMessage(strFuncName, pressed, requireReceiver: true);
     }
 }

@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Lumenvale.Cloud.Tests.Support;
 
 /// <summary>Stands in for the game's main thread: callbacks posted here run only while the test pumps.</summary>
-internal sealed class MainThreadQueue
+internal sealed class MainThreadQueue : IDisposable
 {
     private readonly ConcurrentQueue<Action> _queue = new();
     private readonly SemaphoreSlim _posted = new(0);
@@ -33,4 +33,6 @@ internal sealed class MainThreadQueue
         RunPending();
         return await task;
     }
+
+    public void Dispose() => _posted.Dispose();
 }

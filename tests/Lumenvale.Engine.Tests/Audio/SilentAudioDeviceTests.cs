@@ -3,12 +3,18 @@ using Lumenvale.Engine.Core;
 
 namespace Lumenvale.Engine.Tests.Audio;
 
-public class SilentAudioDeviceTests
+public class SilentAudioDeviceTests : IDisposable
 {
     private readonly MemoryLog _log = new();
     private readonly SilentAudioDevice _device;
 
     public SilentAudioDeviceTests() => _device = new SilentAudioDevice(_log);
+
+    public void Dispose()
+    {
+        _device.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Fact]
     public void Sound_plays_for_its_length_then_reports_ended()

@@ -16,7 +16,6 @@ public sealed class PreferenceStoreDamageTests : IDisposable
         Truncated,
         PageOverwritten,
         ForeignDatabase,
-        UnreadableValue,
         NewerFormat,
     }
 
@@ -29,7 +28,6 @@ public sealed class PreferenceStoreDamageTests : IDisposable
     [InlineData(Damage.Truncated)]
     [InlineData(Damage.PageOverwritten)]
     [InlineData(Damage.ForeignDatabase)]
-    [InlineData(Damage.UnreadableValue)]
     [InlineData(Damage.NewerFormat)]
     public void A_damaged_file_is_moved_aside_with_a_log_line_and_a_fresh_store_starts(Damage damage)
     {
@@ -75,6 +73,38 @@ public sealed class PreferenceStoreDamageTests : IDisposable
     }
 
     [Fact]
+    public void Unreadable_rows_are_skipped_and_logged_one_by_one_and_every_other_key_is_kept()
+    {
+        WriteManyKeys();
+        Execute("UPDATE prefs SET type = 2, value = 'not a number' WHERE key = 'key0001';" +
+            "UPDATE prefs SET type = 2, value = 4294967296 WHERE key = 'key0002';" +
+            "UPDATE prefs SET type = 1, value = -9999999999 WHERE key = 'key0003';" +
+            "UPDATE prefs SET type = 0, value = x'00ff' WHERE key = 'key0004';" +
+            "UPDATE prefs SET type = 0, value = 12 WHERE key = 'key0006';");
+
+        using (var store = new PreferenceStore(StorePath, _log))
+        {
+            Assert.Null(store.SetAsidePath);
+            Assert.Null(store.Problem);
+            Assert.Equal(395, store.Count);
+            Assert.Equal(5, store.GetInt("key0005"));
+            Assert.False(store.HasKey("key0002"));
+            Assert.Equal(5, _log.Errors.Count(e => e.Contains("unreadable row skipped", StringComparison.Ordinal)));
+            foreach (var key in new[] { "key0001", "key0002", "key0003", "key0004", "key0006" })
+                Assert.Single(_log.Errors, e => e.Contains($"\"{key}\"", StringComparison.Ordinal));
+
+            // A skipped key written again holds the new value; the others stay in the file as they were.
+            store.SetInt("key0002", 2);
+            Assert.True(store.Save());
+        }
+
+        _log.Clear();
+        using var reopened = new PreferenceStore(StorePath, _log);
+        Assert.Equal(2, reopened.GetInt("key0002"));
+        Assert.Equal(4, _log.Errors.Count());
+    }
+
+    [Fact]
     public void An_empty_file_is_a_fresh_store_not_a_damaged_one()
     {
         File.WriteAllBytes(StorePath, []);
@@ -111,10 +141,6 @@ public sealed class PreferenceStoreDamageTests : IDisposable
                 break;
             case Damage.ForeignDatabase:
                 Execute("CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1);");
-                break;
-            case Damage.UnreadableValue:
-                WriteManyKeys();
-                Execute("UPDATE prefs SET value = 'not a number' WHERE key = 'key0005';");
                 break;
             case Damage.NewerFormat:
                 WriteManyKeys();

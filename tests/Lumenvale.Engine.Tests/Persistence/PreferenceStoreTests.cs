@@ -208,18 +208,27 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_made_leaves_a_working_store_in_memory_and_says_so()
+    public void A_folder_that_cannot_be_made_keeps_the_writes_pending_and_reports_the_problem_instead_of_saving_to_memory()
     {
         var blocker = Path.Combine(_folder.FullName, "not-a-folder");
         File.WriteAllText(blocker, "x");
 
         using var store = new PreferenceStore(Path.Combine(blocker, "prefs.db"), _log);
         store.SetInt("a", 1);
-        Assert.True(store.Save());
+        Assert.False(store.Save());
+        Assert.True(store.HasPendingChanges);
         Assert.Equal(1, store.GetInt("a"));
         Assert.False(store.IsPersistent);
-        Assert.Contains(_log.Errors, e => e.Contains("in memory only", StringComparison.Ordinal));
+        Assert.Equal(blocker, store.Problem?.Folder);
         Assert.Equal("x", File.ReadAllText(blocker));
+
+        // Once the folder can be made, the next save lands everything that waited.
+        File.Delete(blocker);
+        store.SetInt("b", 2);
+        Assert.True(store.Save());
+        Assert.Null(store.Problem);
+        using var reopened = new PreferenceStore(Path.Combine(blocker, "prefs.db"), _log);
+        Assert.Equal((1, 2), (reopened.GetInt("a"), reopened.GetInt("b")));
     }
 
     [Fact]

@@ -3,13 +3,15 @@ using Lumenvale.Engine.Resources;
 
 namespace Lumenvale.Engine.Tests.Resources;
 
-public sealed class TextureCacheTests
+public sealed class TextureCacheTests : IDisposable
 {
     private readonly RecordingTextureFactory _factory = new();
     private readonly MemoryLog _log = new();
     private readonly TextureCache _cache;
 
     public TextureCacheTests() => _cache = new TextureCache(_factory, _log);
+
+    public void Dispose() => _cache.Dispose();
 
     public static TheoryData<string, byte[]?> BrokenPictures => new()
     {

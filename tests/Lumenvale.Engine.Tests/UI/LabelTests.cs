@@ -31,6 +31,51 @@ public sealed class LabelTests
     }
 
     [Theory]
+    [InlineData(720, 1280, 1f, 1f)]
+    [InlineData(810, 1440, 1f, 1.125f)]
+    [InlineData(2560, 1440, 1f, 1.125f)]
+    [InlineData(1440, 2560, 1f, 2f)]
+    [InlineData(360, 640, 1f, 1f)]
+    [InlineData(1440, 2560, 0.5f, 2f)]
+    public void Glyphs_are_rasterized_for_the_pixels_they_cover_and_stay_where_the_layout_put_them(int windowWidth, int windowHeight, float labelScale, float pixelsPerUnit)
+    {
+        static (List<DrawCommand> Glyphs, RectF Box) Draw(int w, int h, float labelScale)
+        {
+            var host = new HeadlessHost();
+            host.Context.Canvas.Resize(w, h);
+            var o = host.World.CreateObject("Label");
+            o.Transform.LocalScale = new Vector3(labelScale, labelScale, 1);
+            var label = o.AddComponent<Label>();
+            label.Size = new Vector2(600, 200);
+            label.FontSize = 24;
+            label.OutlineColor = Color.Black;
+            label.Text = "光の谷で、また会おう。";
+            host.Frame();
+            var glyphs = host.Renderer.LastFrame!.Commands.Where(c => c.Pixels is not null).ToList();
+            var box = glyphs.Select(c => RectF.FromEdges(c.BottomLeft.X, c.BottomLeft.Y, c.TopRight.X, c.TopRight.Y))
+                .Aggregate((a, b) => RectF.FromEdges(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.Right, b.Right), Math.Max(a.Top, b.Top)));
+            return (glyphs, box);
+        }
+
+        var (reference, referenceBox) = Draw(720, 1280, labelScale);
+        var (glyphs, box) = Draw(windowWidth, windowHeight, labelScale);
+        Assert.Equal(reference.Count, glyphs.Count);
+
+        // Each glyph's bitmap has as many texels as the frame pixels it covers (a pixel of rounding at its edges).
+        foreach (var g in glyphs)
+        {
+            var covered = (g.TopRight.Y - g.BottomLeft.Y) * pixelsPerUnit;
+            Assert.InRange(g.Source.Height, covered - 1.5f, covered + 1.5f);
+        }
+
+        // The text covers the same part of the canvas at any size, to within the rounding of its bitmaps' edges.
+        Assert.InRange(box.X - referenceBox.X, -2, 2);
+        Assert.InRange(box.Top - referenceBox.Top, -2, 2);
+        Assert.InRange(box.Right - referenceBox.Right, -2, 2);
+        Assert.InRange(box.Y - referenceBox.Y, -2, 2);
+    }
+
+    [Theory]
     [InlineData('※')]
     [InlineData('⇔')]
     [InlineData('灯')]
@@ -79,5 +124,32 @@ public sealed class LabelTests
         Assert.Equal("のえら", submitted);
         Assert.False(input.IsSelected);
         Assert.Equal("のえら", label.Text);
+    }
+
+    [Fact]
+    public void A_text_field_shows_what_the_input_method_composes_and_takes_only_what_its_filter_allows()
+    {
+        var host = new HeadlessHost();
+        var field = host.World.CreateObject("NameInput");
+        field.AddComponent<SolidRect>().Size = new Vector2(400, 60);
+        var label = host.World.CreateObject("Label", field).AddComponent<Label>();
+        label.Size = new Vector2(400, 60);
+        var input = field.AddComponent(new TextInput { CharacterFilter = e => e != "#" });
+        host.Frame();
+
+        host.Tap("NameInput");
+        Assert.NotNull(host.Input.TextInputArea);
+        host.Type("み#");
+        host.Input.Composition = "なと";
+        host.Frame();
+        Assert.Equal("み", input.Value);
+        Assert.Equal("みなと|", label.Text);
+
+        // The input method commits: the composition goes, the committed text arrives as typed text.
+        host.Input.Composition = "";
+        host.Type("港");
+        host.Press(Key.Escape);
+        Assert.Equal(("み港", "み港", ""), (input.Value, label.Text, input.Composition));
+        Assert.Null(host.Input.TextInputArea);
     }
 }

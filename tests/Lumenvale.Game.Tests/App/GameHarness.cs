@@ -55,6 +55,15 @@ internal sealed class GameHarness : IDisposable
         beforeStart?.Invoke(this);
     }
 
+    /// <summary>A run on a profile folder that <paramref name="prepare"/> fills (damaged files and the like) before the game starts.</summary>
+    public static GameHarness OnDataFolder(Action<string> prepare)
+    {
+        var root = Directory.CreateTempSubdirectory("lumenvale-frame-");
+        Directory.CreateDirectory(Path.Combine(root.FullName, "data"));
+        prepare(Path.Combine(root.FullName, "data"));
+        return new GameHarness(root, owns: true, null, null);
+    }
+
     public HeadlessHost Host { get; }
 
     public World World => Host.World;

@@ -1,6 +1,7 @@
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Game.Backup;
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story;
 using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Backup;
@@ -33,6 +34,8 @@ public sealed class SyncExecMngTests : IClassFixture<TestCloudServer>, IDisposab
         pp.SetString(PPKey.Playing_NextCsvName, "c2-03", false);
         pp.SetInt(PPKey.UpDate_Ver107, 1, false);
         pp.SetInt(PPKey.version, 0, false);
+        pp.SetString(ReadRows.KeyOf("c1-02"), "/w==", false);
+        pp.SetInt(ReaderSettings.TextSpeed, 4, false);
         Assert.True(pp.SAVE());
     }
 
@@ -61,6 +64,7 @@ public sealed class SyncExecMngTests : IClassFixture<TestCloudServer>, IDisposab
         Assert.DoesNotContain(PPKey.SyncDate, records.Keys);
         Assert.DoesNotContain(PPKey.iCurrentDeviceID, records.Keys);
         Assert.DoesNotContain(records.Keys, k => k.StartsWith("CognitoIdentity:", StringComparison.Ordinal));
+        Assert.DoesNotContain(records.Keys, ReaderSettings.IsDeviceKey);
     }
 
     [Fact]
@@ -99,6 +103,8 @@ public sealed class SyncExecMngTests : IClassFixture<TestCloudServer>, IDisposab
         using var b = Device("b", toOS);
         b.Prefs.SetInt(PPKey.Ticket_Free, 5, false);
         b.Prefs.SetString("Only.On.B", "x");
+        b.Prefs.SetString(ReadRows.KeyOf("c1-02"), "Aw==");
+        b.Prefs.SetString(ReadRows.KeyOf("c1-05"), "AQ==");
         var fetched = b.Fetch("  " + ShortId(identity).ToUpperInvariant() + " ", Today);
         Assert.Equal((true, expected), fetched);
         Assert.NotEqual(identity, b.Identity);
@@ -116,6 +122,11 @@ public sealed class SyncExecMngTests : IClassFixture<TestCloudServer>, IDisposab
         Assert.Equal(PreferenceValue.FromText("1"), restored[PPKey.UpDate_Ver107]);
         Assert.DoesNotContain("Only.On.B", restored.Keys);
         Assert.DoesNotContain(AwsConstants.OldOSKey, restored.Keys);
+
+        // What this device has read, and how it likes to read, stay as they were.
+        Assert.Equal(PreferenceValue.FromText("Aw=="), restored[ReadRows.KeyOf("c1-02")]);
+        Assert.Equal(PreferenceValue.FromText("AQ=="), restored[ReadRows.KeyOf("c1-05")]);
+        Assert.DoesNotContain(ReaderSettings.TextSpeed, restored.Keys);
         if (sameOS)
         {
             Assert.Equal(PreferenceValue.FromInteger(120), restored[PPKey.Game_Coin]);

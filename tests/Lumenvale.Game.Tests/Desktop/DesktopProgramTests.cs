@@ -119,10 +119,59 @@ public sealed class DesktopProgramTests : IDisposable
     [Fact]
     public void Dumping_a_profile_that_has_no_store_prints_nothing_and_creates_nothing()
     {
+        Directory.CreateDirectory(Data);
         var run = Run("prefs", "dump", "--data-dir", Data);
 
         Assert.Equal((0, ""), (run.Code, run.Output));
+        Assert.Contains("holds no preference store yet", run.Errors, StringComparison.Ordinal);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(Data));
+    }
+
+    public enum FolderCase
+    {
+        Missing,
+        AFile,
+    }
+
+    [Theory]
+    [InlineData(FolderCase.AFile, "--headless", "--fast")]
+    [InlineData(FolderCase.AFile, "bot")]
+    [InlineData(FolderCase.AFile, "prefs", "dump")]
+    [InlineData(FolderCase.Missing, "prefs", "dump")]
+    public void A_profile_folder_that_is_a_file_or_is_missing_is_a_clear_error_with_its_own_exit_code(FolderCase folder, params string[] args)
+    {
+        if (folder == FolderCase.AFile)
+            File.WriteAllText(Data, "not a folder");
+
+        var run = Run([.. args, "--data-dir", Data]);
+
+        Assert.Equal(ExitCodes.NoInput, run.Code);
+        Assert.Equal("", run.Output);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Lumenvale: ", line, StringComparison.Ordinal);
+        Assert.Contains(Data, line, StringComparison.Ordinal);
+        Assert.Equal(folder == FolderCase.AFile, File.Exists(Data));
         Assert.False(Directory.Exists(Data));
+    }
+
+    [Fact]
+    public void A_second_game_on_a_profile_in_use_says_so_and_exits_without_touching_the_store()
+    {
+        Directory.CreateDirectory(Data);
+        using (var first = InstanceLock.TryAcquire(Data, out var reason))
+        {
+            Assert.NotNull(first);
+            Assert.Null(reason);
+
+            var second = Run("--headless", "--fast", "--data-dir", Data, "--script", Script("until-scene Title 5\n"));
+
+            Assert.Equal(ExitCodes.AlreadyRunning, second.Code);
+            Assert.Contains("already running on the profile " + Data, second.Errors, StringComparison.Ordinal);
+            Assert.False(File.Exists(Path.Combine(Data, "prefs.db")));
+        }
+
+        // The lock goes with the first game, and the next start is an ordinary one.
+        Assert.Equal(0, Run("--headless", "--fast", "--data-dir", Data, "--script", Script("until-scene Title 5\n")).Code);
     }
 
     public void Dispose() => _folder.Delete(recursive: true);

@@ -20,10 +20,10 @@ public sealed class ScriptRunnerTests
     [Fact]
     public void A_script_opens_the_quit_dialog_closes_it_and_changes_scene()
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(s => s.SetString("Playing.PlayerName", "ミナ"));
 
         var runner = Run(game, """
-            # from the title to the hub and on to the story list
+            # from the title to the hub and on to the gallery
             until-scene Title 5
             expect-pref Ticket.Free 5
             expect-pref Setting.BGMVolume 1.0
@@ -34,16 +34,16 @@ public sealed class ScriptRunnerTests
             tap UI Root/Middle/AppQuitDialog/Sprite_Popup/Btn_No
             tap UI Root/Content/Btn_Start
             until-scene MyPage 5
-            tap UI Root/Content/Btn_Story
-            until-scene StageSelect
-            expect-scene StageSelect
-            capture stage-select
+            tap UI Root/Bottom/ViewRight/Go_Buttons_Right/Btn_Gallery
+            until-scene Gallery
+            expect-scene Gallery
+            capture gallery
             """);
 
         Assert.Equal(ScriptOutcome.Succeeded, runner.Outcome);
         Assert.Null(runner.FailureReason);
         Assert.Equal(0, runner.ExitCode);
-        Assert.Equal("StageSelect", game.World.ActiveSceneName);
+        Assert.Equal("Gallery", game.World.ActiveSceneName);
         Assert.True(game.World.QuitRequested);
     }
 
@@ -68,19 +68,19 @@ public sealed class ScriptRunnerTests
     [Fact]
     public void A_tap_never_goes_through_while_a_fade_blocks_the_screen()
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(s => s.SetString("Playing.PlayerName", "ミナ"));
 
         var runner = Run(game, """
             until-scene Title 5
             tap UI Root/Content/Btn_Start
             until-scene MyPage
-            tap UI Root/Content/Btn_Archive
-            tap UI Root/Content/Btn_Gallery
+            tap UI Root/Bottom/ViewRight/Go_Buttons_Right/Btn_Archive
+            tap UI Root/Bottom/ViewRight/Go_Buttons_Right/Btn_Gallery
             """);
 
         // The gallery button was there but under the fade; the screen behind it left before the fade lifted.
         Assert.Equal(ScriptOutcome.Failed, runner.Outcome);
-        Assert.StartsWith("line 5: tap UI Root/Content/Btn_Gallery: timed out", runner.FailureReason, StringComparison.Ordinal);
+        Assert.StartsWith("line 5: tap UI Root/Bottom/ViewRight/Go_Buttons_Right/Btn_Gallery: timed out", runner.FailureReason, StringComparison.Ordinal);
         Assert.Equal("Archive", game.World.ActiveSceneName);
     }
 

@@ -11,7 +11,8 @@ namespace Lumenvale.Game.Tests.Meta;
 [Collection(SingletonCollection.Name)]
 public sealed class BonusTests
 {
-    private static GameHarness Hub(Action<IPreferenceStore> seed) => new GameHarness(seed).GoTo(GlobalData.Scene_MyPage);
+    /// <summary>A screen that pays no bonus itself, so that a test can claim it by hand.</summary>
+    private static GameHarness Elsewhere(Action<IPreferenceStore> seed) => new GameHarness(seed).GoTo(GlobalData.Scene_Gallery);
 
     private static Action<IPreferenceStore> Waiting(int loginDay, int campaignDay, int free = 1) => s =>
     {
@@ -30,7 +31,7 @@ public sealed class BonusTests
     [InlineData(1, 1, 1, 100)]
     public void A_waiting_bonus_is_paid_whole_in_one_save_and_only_once(int loginDay, int campaignDay, int stock, int coin)
     {
-        using var game = Hub(Waiting(loginDay, campaignDay));
+        using var game = Elsewhere(Waiting(loginDay, campaignDay));
 
         var claimed = BonusCalendars.ClaimDailyBonus(game.World);
 
@@ -43,12 +44,13 @@ public sealed class BonusTests
     }
 
     [Fact]
-    public void The_hub_flow_shows_the_login_calendar_then_the_campaign_calendar_then_reports_done()
+    public void The_hub_shows_the_login_calendar_then_the_campaign_calendar_then_its_new_balances()
     {
-        using var game = Hub(Waiting(4, 11));
-        var done = 0;
+        using var game = new GameHarness(Waiting(4, 11)).GoTo(GlobalData.Scene_MyPage);
+        var hub = Assert.IsType<Lumenvale.Game.Collections.SM_MyPage>(game.Manager);
 
-        Assert.True(LoginBonusFlow.ShowDailyBonus(game.Manager, () => done++));
+        Assert.True(hub.IsLoginBonusShowing);
+        Assert.Equal((1, 1000), (game.SavedValues()["Ticket.Stock"].Integer, game.SavedValues()["Game.Coin"].Integer));
         var login = game.World.FindObjectOfType<LoginViewController>()!;
         Assert.False(login.IsCampaign);
         var stamped = login.ListButton.Select(c => c.Find("Sprite_Get")!.ActiveSelf).ToArray();
@@ -71,7 +73,8 @@ public sealed class BonusTests
         campaign.Button_OK!.Click();
         game.Host.Frame();
 
-        Assert.Equal(1, done);
+        Assert.False(hub.IsLoginBonusShowing);
+        Assert.Equal(("1000", "+1"), (hub.oLabelCurrency!.Text, hub.oLabelTicket!.Text));
         Assert.Null(game.World.FindObjectOfType<LoginViewController>());
         Assert.Equal((1, 1000), (game.Store.GetInt("Ticket.Stock"), game.Store.GetInt("Game.Coin")));
     }
@@ -82,7 +85,7 @@ public sealed class BonusTests
     [InlineData(13, true)]
     public void A_day_outside_its_calendar_grants_nothing(int day, bool isCampaign)
     {
-        using var game = Hub(Waiting(1, 1));
+        using var game = Elsewhere(Waiting(1, 1));
         game.Manager.InstantiateObj(LoginViewController.TemplatePath, InstPos.Middle, out var made);
 
         made!.GetComponent<LoginViewController>()!.setLogInBonus(day, game.App.LoadCSV("LoginBonus"), isCampaign);
@@ -136,10 +139,12 @@ public sealed class BonusTests
         using var _ = game;
         box.ViewDialog();
 
+        var links = new RecordingSocialLinks();
+        game.World.Services.Set<ISocialLinks>(links);
         box.Btn_CheckConfirm("Item02");
         box.Btn_MissionChallenge();
         Assert.Equal("01", game.SavedValues()["Game.PresentMission"].Text);
-        Assert.Contains(game.Host.Platform.Calls, c => c.Arguments[0].StartsWith(PlatformSocialLinks.SharePage, StringComparison.Ordinal));
+        Assert.Equal(["share"], links.Calls);
 
         game.World.SetApplicationPaused(true);
         game.World.SetApplicationPaused(false);
@@ -165,5 +170,14 @@ public sealed class BonusTests
         Assert.Null(box.OpenMission);
         Assert.Equal(0, game.Store.GetInt("Ticket.Stock"));
         Assert.Empty(game.Host.Platform.Calls);
+    }
+
+    private sealed class RecordingSocialLinks : ISocialLinks
+    {
+        public List<string> Calls { get; } = [];
+
+        public void OpenOfficialSocialPage() => Calls.Add("official");
+
+        public void ShareDefaultText() => Calls.Add("share");
     }
 }

@@ -89,17 +89,19 @@ public sealed class ArchiveAndCreditsTests
     [Fact]
     public void The_hub_background_shows_the_chosen_stills_in_order_or_the_default()
     {
-        _rig.Pictures.Texture("Still/still05", 720, 1280).Texture("Still/still05_over", 600, 400);
+        // Still 2 of the catalogue is a base picture with a page over it.
+        _rig.Pictures.Texture("Still/still02-03_base", 720, 1280).Texture("Still/still02", 600, 400);
+        PPManager.instance.SetString(PPKey.Gallery_Still, "02");
         var host = _rig.World.CreateObject("Back", _rig.Root);
         var background = HubBackground.Build(host);
         _rig.Frame();
         Assert.Equal([BGController.DefaultValue], Live(background.GameObject).Select(c => c.Name));
 
-        PPManager.instance.SetString(PPKey.Gallery_SelectStillData, "still05%still05_over");
+        PPManager.instance.SetString(PPKey.Gallery_SelectStillData, "still02-03_base%still02");
         background.Refresh();
         _rig.Frame();
         var layers = Live(background.GameObject).Select(c => c.GetComponent<TextureWidget>()!).ToList();
-        Assert.Equal(["Still/still05", "Still/still05_over"], layers.Select(l => l.Texture!.Name));
+        Assert.Equal(["Still/still02-03_base", "Still/still02"], layers.Select(l => l.Texture!.Name));
         Assert.True(layers[1].Depth > layers[0].Depth);
         Assert.Equal(600, layers[1].Width);
     }

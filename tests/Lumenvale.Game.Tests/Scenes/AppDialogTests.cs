@@ -51,11 +51,14 @@ public sealed class AppDialogTests
     public void Returning_from_the_background_with_a_new_day_opens_the_day_change_dialog_only_on_the_hub_screens(string scene, bool opens)
     {
         var time = new FakeTimeManager();
-        using var game = Game(time, s => s.SetInt("IsGetLoginBonus", 1));
+        using var game = Game(time);
         if (scene == "Title")
             game.StartToTitle();
         else
             game.GoTo(scene);
+
+        // The day changed while the game was in the background (the hub pays a bonus that waits when it opens).
+        game.Store.SetInt("IsGetLoginBonus", 1);
 
         game.World.SetApplicationPaused(true);
         game.World.SetApplicationPaused(false);

@@ -88,12 +88,12 @@ public sealed class SceneChangeTests
     [Fact]
     public void The_screen_takes_no_taps_while_it_fades_out()
     {
-        using var game = new GameHarness().GoTo("MyPage");
+        using var game = new GameHarness(s => s.SetString("Playing.PlayerName", "ミナ")).GoTo("MyPage");
         game.Host.Advance(0.5f);
 
         game.Send("Call_MoveSceneArchive");
 
-        Assert.True(game.Host.Tap("UI Root/Content/Btn_Gallery"));
+        Assert.True(game.Host.Tap("UI Root/Bottom/ViewRight/Go_Buttons_Right/Btn_Gallery"));
 
         Assert.Equal("Archive", GlobalData.strLoadScene);
         game.RunUntilScene("Archive");

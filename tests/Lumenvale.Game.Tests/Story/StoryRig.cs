@@ -21,7 +21,11 @@ internal sealed class StoryRig : IDisposable
 
     private static readonly string[] Pictures = ["background/room_day", "background/plaza_day", "background/hill_old", "Still/still53_base", "Still/still53_2", "Still/still11"];
 
-    public StoryRig(Action<GameHarness>? beforeStart = null)
+    /// <param name="skipUnread">
+    /// Lets skipping pass rows not read before (the player's setting), as most tests of skipping expect; false gives
+    /// the reader's default, where skipping stops at the first unread row.
+    /// </param>
+    public StoryRig(Action<GameHarness>? beforeStart = null, bool skipUnread = true)
     {
         Harness = new GameHarness(beforeStart: g =>
         {
@@ -35,6 +39,8 @@ internal sealed class StoryRig : IDisposable
             beforeStart?.Invoke(g);
         });
         Harness.StartToTitle();
+        if (skipUnread)
+            Store.SetInt(ReaderSettings.SkipUnread, 1);
     }
 
     public GameHarness Harness { get; }

@@ -45,8 +45,12 @@ public sealed class TalkWindowTests
         rig.Harness.Host.Press(Key.Space);
         rig.RunUntil(() => rig.Stage.CurrentRow == 2, 1, "row 2");
 
+        // Rows go by one at a time while Ctrl is held, each shown whole, and holding on stops at the choice.
         rig.Harness.Host.Input.SetKey(Key.LeftControl, true);
         rig.Frame();
+        Assert.Equal(2, rig.Stage.CurrentRow);
+        Assert.False(rig.Typer!.IsTyping);
+        rig.Advance(1);
         rig.Harness.Host.Input.SetKey(Key.LeftControl, false);
         Assert.Equal(4, rig.Stage.CurrentRow);
         Assert.Equal(StageBase.enumTextNextType.Select, rig.Stage.CurrentNextType);

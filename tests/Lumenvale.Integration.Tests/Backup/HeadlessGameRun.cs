@@ -10,6 +10,7 @@ internal sealed class HeadlessGameRun : IDisposable
 
     private readonly Process _process;
     private readonly StringBuilder _output = new();
+    private readonly ManualResetEventSlim _printed = new();
 
     private HeadlessGameRun(Process process) => _process = process;
 
@@ -47,13 +48,35 @@ internal sealed class HeadlessGameRun : IDisposable
     /// <summary>The lines of "prefs dump" for a profile.</summary>
     public static List<string> PrefsDump(string profile)
     {
-        var info = Info(["prefs", "dump", "--data-dir", profile]);
-        info.RedirectStandardError = false;
-        using var process = Process.Start(info)!;
+        var (code, output, errors) = PrefsDumpRun(profile);
+        Assert.True(code == 0, errors);
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+    }
+
+    /// <summary>"prefs dump" on a profile: its exit code, what it printed and what it said on the error output.</summary>
+    public static (int Code, string Output, string Errors) PrefsDumpRun(string profile)
+    {
+        using var process = Process.Start(Info(["prefs", "dump", "--data-dir", profile]))!;
+        var errors = process.StandardError.ReadToEndAsync();
         var text = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        Assert.Equal(0, process.ExitCode);
-        return text.Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+        return (process.ExitCode, text, errors.GetAwaiter().GetResult());
+    }
+
+    /// <summary>Waits until the program has printed <paramref name="text"/>; false when it has not within the time.</summary>
+    public bool WaitForOutput(string text, TimeSpan timeout)
+    {
+        var end = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        while (!Output.Contains(text, StringComparison.Ordinal))
+        {
+            var left = end - Environment.TickCount64;
+            if (left <= 0 || _process.HasExited)
+                return Output.Contains(text, StringComparison.Ordinal);
+            _printed.Wait(TimeSpan.FromMilliseconds(Math.Min(left, 1000)));
+            _printed.Reset();
+        }
+
+        return true;
     }
 
     public int WaitForExit()
@@ -71,40 +94,30 @@ internal sealed class HeadlessGameRun : IDisposable
     public void Dispose()
     {
         if (!_process.HasExited)
+        {
             _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+
         _process.Dispose();
+        _printed.Dispose();
     }
 
     private void Keep(object sender, DataReceivedEventArgs e)
     {
         lock (_output)
             _output.AppendLine(e.Data);
+        _printed.Set();
     }
 
     private static ProcessStartInfo Info(string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(ProgramPath());
+        info.ArgumentList.Add(Store.BuiltPrograms.Desktop());
         foreach (var a in args)
             info.ArgumentList.Add(a);
         info.Environment["SDL_AUDIODRIVER"] = "dummy";
         info.Environment["ALSOFT_DRIVERS"] = "null";
         return info;
-    }
-
-    /// <summary>The desktop program built beside the tests by the project reference (same configuration and framework).</summary>
-    private static string ProgramPath()
-    {
-        var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = baseDir.Name;
-        var configuration = baseDir.Parent?.Name ?? "Debug";
-        for (var dir = baseDir; dir is not null; dir = dir.Parent)
-        {
-            var dll = Path.Combine(dir.FullName, "src", "Lumenvale.Desktop", "bin", configuration, framework, "Lumenvale.dll");
-            if (File.Exists(dll))
-                return dll;
-        }
-
-        throw new FileNotFoundException("The desktop program was not built beside the tests", "Lumenvale.dll");
     }
 }

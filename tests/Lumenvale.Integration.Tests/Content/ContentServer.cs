@@ -75,6 +75,9 @@ internal sealed class ContentServer : IAsyncDisposable
 
     public void Serve(string name, byte[] bytes) => _files["/Android/" + name] = bytes;
 
+    /// <summary>Serves <paramref name="bytes"/> at <paramref name="path"/>.</summary>
+    public void SetBytes(string path, byte[] bytes) => _files[path] = bytes;
+
     /// <summary>Serves <paramref name="text"/> at <paramref name="path"/> ("/Version.txt").</summary>
     public void SetFile(string path, string text) => _files[path] = Encoding.UTF8.GetBytes(text);
 

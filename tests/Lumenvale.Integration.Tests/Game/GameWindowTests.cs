@@ -48,8 +48,9 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(Screenshot.Distance(dialog.At(new Vector2(0, 100)), Cream) < 12, $"card {dialog.At(new Vector2(0, 100))}");
         Assert.True(Screenshot.Distance(dialog.At(new Vector2(132, -150)), Coral) < 24, $"yes button {dialog.At(new Vector2(132, -150))}");
 
-        // The hub shows its header card and a page of its own.
-        Assert.True(Screenshot.Distance(hub.At(new Vector2(-250, 560)), Cream) < 12, $"hub header {hub.At(new Vector2(-250, 560))}");
+        // The hub of a first visit: its page dimmed under the cream card of the name pop-up.
+        Assert.True(Screenshot.Distance(hub.At(new Vector2(-270, 0)), Cream) < 12, $"name card {hub.At(new Vector2(-270, 0))}");
+        Assert.True(Brightness(hub.At(new Vector2(-250, 570))) < 160, $"dimmed header {hub.At(new Vector2(-250, 570))}");
         Assert.True(hub.DistinctColours() > 200);
         foreach (var name in new[] { "title", "quit-dialog", "mypage" })
             File.Copy(run.Capture(name), Path.Combine(AppContext.BaseDirectory, "game-" + name + ".png"), overwrite: true);

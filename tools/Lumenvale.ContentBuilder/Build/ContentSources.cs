@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Lumenvale.ContentBuilder.Build;
 
 /// <summary>Where the authored sources are: the repository's content folder and its art, music and sound parts.</summary>
@@ -36,6 +38,7 @@ public sealed class ContentSources
         return null;
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Job sources ask the sources for their files, whatever folder they name.")]
     public IEnumerable<string> FilesIn(string dir, string pattern) =>
         Directory.Exists(dir)
             ? Directory.EnumerateFiles(dir, pattern, SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal)

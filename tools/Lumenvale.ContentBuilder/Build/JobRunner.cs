@@ -70,6 +70,7 @@ internal sealed class JobRunner
             }
             catch (Exception e)
             {
+                // A painter or synthesiser may fail in any way; the build reports every failed item at the end.
                 failures.Add(job.Id + ": " + (e is InvalidDataException or FormatException ? e.Message : e.ToString()));
             }
         });

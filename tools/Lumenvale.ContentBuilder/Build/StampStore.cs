@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Lumenvale.ContentBuilder.Common;
 
 namespace Lumenvale.ContentBuilder.Build;
 
@@ -44,7 +45,7 @@ internal sealed class StampStore
     public void Save(string outDir)
     {
         var sorted = new SortedDictionary<string, JobStamp>(_jobs, StringComparer.Ordinal);
-        var json = JsonSerializer.Serialize(sorted, new JsonSerializerOptions { WriteIndented = true });
+        var json = JsonSerializer.Serialize(sorted, JsonOptions.Indented);
         File.WriteAllText(Path.Combine(outDir, FileName), json + "\n");
     }
 }

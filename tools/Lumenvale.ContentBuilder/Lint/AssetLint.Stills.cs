@@ -2,6 +2,7 @@ using System.Text.Json;
 using Lumenvale.ContentBuilder.Art.Characters;
 using Lumenvale.ContentBuilder.Art.Stills;
 using Lumenvale.ContentBuilder.Build;
+using Lumenvale.ContentBuilder.Common;
 using SkiaSharp;
 
 namespace Lumenvale.ContentBuilder.Lint;
@@ -27,7 +28,7 @@ internal static partial class AssetLint
         var castPath = CharacterJobSource.CastPath(sources);
         if (!File.Exists(path) || !File.Exists(castPath))
             return;
-        var options = new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        var options = JsonOptions.Sources;
         var stills = (JsonSerializer.Deserialize<StillFile>(File.ReadAllText(path), options)?.Stills ?? []).ToDictionary(s => s.Name, StringComparer.Ordinal);
         var cast = CastFile.Load(castPath).Sets.ToDictionary(s => s.Folder, StringComparer.Ordinal);
         var shown = stills.Keys.Where(n => n.StartsWith("still", StringComparison.Ordinal) && !n.EndsWith("_base", StringComparison.Ordinal))

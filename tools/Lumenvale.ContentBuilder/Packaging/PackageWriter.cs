@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Lumenvale.ContentBuilder.Build;
+using Lumenvale.ContentBuilder.Common;
 
 namespace Lumenvale.ContentBuilder.Packaging;
 
@@ -51,11 +52,7 @@ internal static class PackageWriter
         }
 
         WriteText(Path.Combine(serverDir, "Version.txt"), contentVersion.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var manifest = JsonSerializer.Serialize(new Manifest(contentVersion, infos), new JsonSerializerOptions
-        {
-            WriteIndented = true,
-            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        }) + "\n";
+        var manifest = JsonSerializer.Serialize(new Manifest(contentVersion, infos), JsonOptions.Manifest) + "\n";
         WriteText(Path.Combine(serverDir, "manifest.json"), manifest);
         WriteText(Path.Combine(outDir, "manifest.json"), manifest);
         return infos;

@@ -6,7 +6,8 @@ namespace Lumenvale.Game.App.Scripting;
 /// A play script: one command a line, blank lines and lines starting with "#" ignored. Commands:
 /// <c>wait SECONDS</c>, <c>until-scene NAME [TIMEOUT]</c>, <c>until-object PATH [TIMEOUT]</c>, <c>tap PATH</c>,
 /// <c>tap-text TEXT</c>, <c>key NAME</c>, <c>text STRING</c>, <c>capture NAME</c>, <c>expect-scene NAME</c>,
-/// <c>expect-text TEXT</c>, <c>expect-pref KEY VALUE</c>. Paths may hold spaces ("UI Root/Content/Btn_Start"): a
+/// <c>expect-text TEXT</c>, <c>expect-pref KEY VALUE</c>, <c>hold NAME</c>, <c>release NAME</c>,
+/// <c>wheel NOTCHES</c>, <c>right-click</c>, <c>capture-frame NAME</c>. Paths may hold spaces ("UI Root/Content/Btn_Start"): a
 /// trailing number after a path or name is its time-out. Texts may be quoted, to keep spaces at their ends.
 /// </summary>
 public sealed class GameScript
@@ -23,7 +24,12 @@ public sealed class GameScript
         ("tap-text", ScriptCommandKind.TapText),
         ("key", ScriptCommandKind.Key),
         ("text", ScriptCommandKind.Text),
+        ("hold", ScriptCommandKind.Hold),
+        ("release", ScriptCommandKind.Release),
+        ("wheel", ScriptCommandKind.Wheel),
+        ("right-click", ScriptCommandKind.RightClick),
         ("capture", ScriptCommandKind.Capture),
+        ("capture-frame", ScriptCommandKind.CaptureFrame),
         ("expect-scene", ScriptCommandKind.ExpectScene),
         ("expect-text", ScriptCommandKind.ExpectText),
         ("expect-pref", ScriptCommandKind.ExpectPref),
@@ -88,7 +94,15 @@ public sealed class GameScript
                 if (shown.Length == 0)
                     throw Fail(number, $"{word} wants a TEXT");
                 return new ScriptCommand(number, kind.Kind, shown);
+            case ScriptCommandKind.Wheel:
+                if (!double.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var notches) || !double.IsFinite(notches) || notches == 0)
+                    throw Fail(number, $"wheel wants NOTCHES, got '{rest}'");
+                return new ScriptCommand(number, kind.Kind, "", Seconds: notches);
+            case ScriptCommandKind.RightClick:
+                return new ScriptCommand(number, kind.Kind, "");
             case ScriptCommandKind.Key:
+            case ScriptCommandKind.Hold:
+            case ScriptCommandKind.Release:
                 if (!Enum.TryParse<Engine.Input.Key>(rest, ignoreCase: true, out var key) || key == Engine.Input.Key.None || !Enum.IsDefined(key))
                     throw Fail(number, $"unknown key '{rest}'");
                 return new ScriptCommand(number, kind.Kind, key.ToString());

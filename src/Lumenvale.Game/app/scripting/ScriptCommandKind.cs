@@ -24,8 +24,23 @@ public enum ScriptCommandKind
     /// <summary><c>text STRING</c>: type text.</summary>
     Text,
 
+    /// <summary><c>hold NAME</c>: press a key and keep it down.</summary>
+    Hold,
+
+    /// <summary><c>release NAME</c>: let a held key go.</summary>
+    Release,
+
+    /// <summary><c>wheel NOTCHES</c>: turn the mouse wheel, positive away from the player.</summary>
+    Wheel,
+
+    /// <summary><c>right-click</c>: click the secondary mouse button.</summary>
+    RightClick,
+
     /// <summary><c>capture NAME</c>: save a screenshot of the last drawn frame as NAME.png.</summary>
     Capture,
+
+    /// <summary><c>capture-frame NAME</c>: save the last frame at the pixels it was drawn at, as NAME.png.</summary>
+    CaptureFrame,
 
     /// <summary><c>expect-scene NAME</c>: fail unless that scene is the active one.</summary>
     ExpectScene,

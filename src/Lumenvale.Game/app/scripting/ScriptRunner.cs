@@ -95,10 +95,21 @@ public sealed class ScriptRunner : IFrameSystem
         // Keys and text go in after the frame's input was cleared, so the next frame sees them go down.
         if (_pendingInput is not { } command)
             return;
-        if (command.Kind == ScriptCommandKind.Key)
-            _input.State.Tap(Enum.Parse<Key>(command.Argument));
-        else
-            _input.State.AddText(command.Argument);
+        switch (command.Kind)
+        {
+            case ScriptCommandKind.Key:
+                _input.State.Tap(Enum.Parse<Key>(command.Argument));
+                break;
+            case ScriptCommandKind.Wheel:
+                _input.State.WheelDelta += (float)command.Seconds;
+                break;
+            case ScriptCommandKind.RightClick:
+                _input.State.SecondaryClick = true;
+                break;
+            default:
+                _input.State.AddText(command.Argument);
+                break;
+        }
     }
 
     /// <summary>Carries the command on; true when it is done.</summary>
@@ -120,7 +131,13 @@ public sealed class ScriptRunner : IFrameSystem
                 return StepTap(command, _world.Find(command.Argument)?.GetComponent<TouchArea>());
             case ScriptCommandKind.TapText:
                 return StepTapText(command);
+            case ScriptCommandKind.Hold:
+            case ScriptCommandKind.Release:
+                _input.State.SetKey(Enum.Parse<Key>(command.Argument), command.Kind == ScriptCommandKind.Hold);
+                return true;
             case ScriptCommandKind.Key:
+            case ScriptCommandKind.Wheel:
+            case ScriptCommandKind.RightClick:
             case ScriptCommandKind.Text:
                 if (_pendingInput == command)
                 {
@@ -131,7 +148,8 @@ public sealed class ScriptRunner : IFrameSystem
                 _pendingInput = command;
                 return false;
             case ScriptCommandKind.Capture:
-                Capture(command.Argument);
+            case ScriptCommandKind.CaptureFrame:
+                Capture(command.Argument, command.Kind == ScriptCommandKind.CaptureFrame);
                 return true;
             case ScriptCommandKind.ExpectScene:
                 if (_world.ActiveSceneName != command.Argument)
@@ -211,7 +229,7 @@ public sealed class ScriptRunner : IFrameSystem
         return area.Transform.TransformPoint(new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2)));
     }
 
-    private void Capture(string name)
+    private void Capture(string name, bool frame)
     {
         if (_captureFolder is null)
         {
@@ -220,7 +238,7 @@ public sealed class ScriptRunner : IFrameSystem
         }
 
         var path = Path.Combine(_captureFolder, name + ".png");
-        if (_renderer.SaveScreenshot(path))
+        if (frame ? _renderer.SaveFrame(path) : _renderer.SaveScreenshot(path))
             Captures.Add(path);
         else
             _world.Log.Info($"capture {name} >> this host keeps no pixels (headless); skipped");

@@ -18,6 +18,9 @@ public sealed partial class BotGame
     public StagePlay PlayOpenStage(string stage, IReadOnlyList<int> answers)
     {
         var play = new StagePlay { Stage = stage };
+
+        // The bot skips every row, read or not, as a player who lets skipping pass unread text.
+        Store.SetInt(ReaderSettings.SkipUnread, 1);
         if (!Host.RunUntil(() => CurrentStage is not null, 10, Step))
         {
             play.Fault = stage + ": no stage script was attached (error code '" + GlobalData.stErrorCode + "')";
@@ -90,12 +93,17 @@ public sealed partial class BotGame
 
         play.Ended = true;
         play.Next = Store.GetString(PPKey.Playing_NextCsvName, "");
-        if (!Host.RunUntil(() => !World.IsSceneLoadPending && Scene != GlobalData.Scene_Game, 30, Step))
+        // The first stages of chapter 1 follow each other in the story scene itself (the ticket dialog asks for it):
+        // the next stage's script takes the place of this one.
+        if (!Host.RunUntil(() => !World.IsSceneLoadPending && (Scene != GlobalData.Scene_Game || CurrentStage is { } next && next != script), 30, Step))
         {
             play.Fault = $"{stage}: the stage ended but the story scene did not give way";
             return play;
         }
 
+        // A stage that went on in place has made the next one the stage being played.
+        if (Scene == GlobalData.Scene_Game)
+            play.Next = GlobalData.sPlayingCsvName ?? play.Next;
         play.AfterScene = Scene;
         play.EndCredits = Scene == GlobalData.Scene_EndCredits;
         return play;

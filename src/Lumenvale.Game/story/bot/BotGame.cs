@@ -3,6 +3,7 @@ using Lumenvale.Engine.Hosting;
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Meta;
+using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Story.Bot;
 
@@ -17,6 +18,10 @@ public sealed partial class BotGame : IDisposable
     public const float Step = 1f / 20f;
 
     private const string Content = "UI Root/Content/";
+    private const string HubPlay = "UI Root/Bottom/Btn_Play";
+    private const string NamePopup = "UI Root/Middle/NamePopup";
+    private const string NameOk = NamePopup + "/Card/Btn_OK";
+    private const string TicketRead = "UI Root/Middle/TicketView/Sprite_Popup/Btn_Ticket";
 
     private readonly ReadRecordingStore _store;
     private readonly GameSession _session;
@@ -63,27 +68,55 @@ public sealed partial class BotGame : IDisposable
     }
 
     /// <summary>
-    /// From the title through the hub and the story list to the story, as a player opens the next stage: title start,
-    /// hub "story", list "read", and the stage card's start when the stage opens a chapter.
+    /// From the title through the hub to the story, as a player opens the next stage: title start, the name pop-up of
+    /// the first visit (OK twice takes the default name), the hub's play button, the ticket dialog's "read", and the
+    /// stage card's start when the stage opens a chapter.
     /// </summary>
     public bool OpenNextStageThroughScreens()
     {
+        LastOpenFailure = null;
         if (Scene != GlobalData.Scene_MyPage && !(Scene == GlobalData.Scene_Title && TapButton("Btn_Start", GlobalData.Scene_MyPage)))
-            return false;
-        if (!TapButton("Btn_Story", GlobalData.Scene_StageSelect))
-            return false;
-        var path = Content + "Btn_Read";
-        if (!Host.RunUntil(() => !World.IsSceneLoadPending && World.Find(path) is not null && !Blocked, 10, Step))
-            return false;
-        Host.Tap(path);
-        if (!Host.RunUntil(() => !World.IsSceneLoadPending && Scene is GlobalData.Scene_StartStage or GlobalData.Scene_Game, 20, Step))
-            return false;
-        return Scene == GlobalData.Scene_Game || TapButton("Btn_Start", GlobalData.Scene_Game);
+            return Fail("the hub did not come");
+        if (!Host.RunUntil(() => !World.IsSceneLoadPending && World.Find(HubPlay) is not null && !Blocked, 10, Step))
+            return Fail("the hub's play button did not come");
+
+        // The hub comes up out of black, and the name pop-up of the first visit fades in over it.
+        Host.Advance(0.6f, Step);
+        for (var i = 0; i < 2 && World.Find(NameOk) is not null; i++)
+        {
+            Host.Tap(NameOk);
+            Host.Advance(0.6f, Step);
+        }
+
+        if (!Host.RunUntil(() => World.Find(NamePopup) is null, 3, Step))
+            return Fail("the name pop-up did not close");
+
+        // The bot reads the story, it does not wait for tomorrow's tickets: the free tickets are full before each start.
+        Store.SetInt(PPKey.Ticket_Free, TicketManager.MAX_FREE_TICKET);
+        Host.Tap(HubPlay);
+        if (!Host.RunUntil(() => World.FindObjectOfType<TicketViewController>() is { AcceptsPress: true } && !Blocked, 5, Step))
+            return Fail("the ticket dialog did not open");
+
+        // The dialog pops in from nothing; its button is where it belongs once the pop-in is over.
+        Host.Advance(0.5f, Step);
+        if (!Host.Tap(TicketRead) || !Host.RunUntil(() => !World.IsSceneLoadPending && Scene is GlobalData.Scene_StartStage or GlobalData.Scene_Game, 20, Step))
+            return Fail("the ticket dialog's read led nowhere");
+        return Scene == GlobalData.Scene_Game || TapButton("Btn_Start", GlobalData.Scene_Game) || Fail("the stage card did not start the story");
+    }
+
+    /// <summary>Where the last <see cref="OpenNextStageThroughScreens"/> stopped; null when it got through.</summary>
+    public string? LastOpenFailure { get; private set; }
+
+    private bool Fail(string why)
+    {
+        LastOpenFailure = why;
+        return false;
     }
 
     /// <summary>Starts a stage directly through the story engine (no screen offers a replay of an earlier stage).</summary>
     public bool OpenStageDirectly(string stage)
     {
+        LastOpenFailure = null;
         var app = AppManager.instance;
         var manager = World.FindWithTag(MainSceneManager.SceneManagerTag)?.GetComponent<MainSceneManager>();
         if (app is null || manager is null)

@@ -184,7 +184,7 @@ public sealed class StoryBot
         game.TakeReads();
         if (!opened)
         {
-            report.AddFault($"{node.Stage}: the stage could not be opened (scene '{game.Scene}', error code '{GlobalData.stErrorCode}')");
+            report.AddFault($"{node.Stage}: the stage could not be opened (scene '{game.Scene}', error code '{GlobalData.stErrorCode}'{(game.LastOpenFailure is { } why ? ", " + why : "")})");
             return null;
         }
 

@@ -63,7 +63,8 @@ public static class StoryLint
             report.Note("pictures, sounds and music were not checked against the packages: no built content folder was given");
         }
 
-        foreach (var script in LoadScripts(context))
+        var scripts = LoadScripts(context);
+        foreach (var script in scripts)
         {
             FlowChecks.Run(context, script);
             RequirementChecks.Run(context, script);
@@ -71,6 +72,8 @@ public static class StoryLint
             RowChecks.Run(context, script);
             report.ScriptsChecked++;
         }
+
+        RouteRepetitionChecks.Run(context, scripts);
 
         if (context.Built is { } packages)
             TableAssets(context, packages);

@@ -47,4 +47,7 @@ public enum StoryLintCheck
 
     /// <summary>A helper-table row the game looks up (titles, default name, item-selection help) that is missing.</summary>
     TableRow,
+
+    /// <summary>A line that the route stages and endings of two or more routes share, once more lines are shared than allowed.</summary>
+    RouteRepetition,
 }

@@ -7,6 +7,7 @@ namespace Lumenvale.Game.UI.Layout;
 public static class DialogTemplates
 {
     public const string ReturnTitleViewTemplate = "Prefabs/DialogView/ReturnTitleView";
+    public const string StoreNoticeTemplate = "Prefabs/DialogView/StoreNoticeDialog";
 
     public static void Register(TemplateRegistry templates)
     {
@@ -18,5 +19,7 @@ public static class DialogTemplates
             DialogLayout.Build(w, p, "ChangeDayDialog", new ChangeDayDialog(), DialogLayout.Buttons.Single, "タイトルへ"));
         templates.Register(ReturnTitleViewTemplate, static (w, p) =>
             DialogLayout.Build(w, p, "ReturnTitleView", new ReturnTitleViewController(), DialogLayout.Buttons.YesNo, "タイトルへ", "もどる"));
+        templates.Register(StoreNoticeTemplate, static (w, p) =>
+            DialogLayout.Build(w, p, "StoreNoticeDialog", new StoreNoticeDialog(), DialogLayout.Buttons.Single, "とじる"));
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Lumenvale.ContentBuilder.Common;
 
 namespace Lumenvale.ContentBuilder.Art.Characters;
 
@@ -9,7 +10,7 @@ public sealed class CastFile
 
     public static CastFile Load(string path)
     {
-        var options = new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        var options = JsonOptions.Sources;
         return JsonSerializer.Deserialize<CastFile>(File.ReadAllText(path), options)
             ?? throw new InvalidDataException(path + " is empty");
     }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Lumenvale.ContentBuilder.Common;
 
 namespace Lumenvale.ContentBuilder.Art.Characters;
 
@@ -22,11 +23,11 @@ public static class CharacterList
             text.Append("    {\n");
             text.Append("      \"slot\": ").Append(look.Slot).Append(",\n");
             text.Append("      \"folder\": ").Append(JsonSerializer.Serialize(look.Folder)).Append(",\n");
-            text.Append("      \"name\": ").Append(JsonSerializer.Serialize(look.Name, new JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping })).Append(",\n");
+            text.Append("      \"name\": ").Append(JsonSerializer.Serialize(look.Name, JsonOptions.Readable)).Append(",\n");
             text.Append("      \"numbers\": [").Append(string.Join(", ", look.Numbers.Select(n => JsonSerializer.Serialize(n)))).Append("],\n");
             text.Append("      \"body\": \"body.png\",\n      \"eye\": \"eye.png\",\n      \"eyeAtlas\": \"eye.json\",\n");
             text.Append("      \"faces\": [").Append(string.Join(", ", look.Faces.Select((_, k) => $"\"face{k + 1:00}.png\""))).Append("],\n");
-            text.Append("      \"faceNames\": [").Append(string.Join(", ", look.Faces.Select(n => JsonSerializer.Serialize(n, new JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping })))).Append("],\n");
+            text.Append("      \"faceNames\": [").Append(string.Join(", ", look.Faces.Select(n => JsonSerializer.Serialize(n, JsonOptions.Readable)))).Append("],\n");
             text.Append("      \"faceRect\": { \"x\": ").Append(box.Left).Append(", \"y\": ").Append(box.Top).Append(", \"w\": ").Append(box.Width).Append(", \"h\": ").Append(box.Height).Append(" },\n");
             text.Append("      \"signature\": ").Append(JsonSerializer.Serialize(look.Signature)).Append('\n');
             text.Append("    }").Append(i + 1 < sets.Count ? ",\n" : "\n");

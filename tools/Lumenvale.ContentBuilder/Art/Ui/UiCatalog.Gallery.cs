@@ -14,17 +14,8 @@ public static partial class UiCatalog
         var looks = cast.Sets.ToDictionary(s => s.Folder, StringComparer.Ordinal);
         for (var k = 1; k <= 4; k++)
         {
-            var fill = k - 1;
-            Add(l, a, $"hart_mini{k}", 44, 44, null, (c, r) =>
-            {
-                UiPainter.Heart(c, r.MidX, r.MidY + 1, 38, new SKColor(0xF2, 0x6D, 0x7A), new SKColor(0xA8, 0x38, 0x48), false);
-                if (fill == 0)
-                    return;
-                c.Save();
-                c.ClipRect(SKRect.Create(r.Left, r.Bottom - r.Height * fill / 3f, r.Width, r.Height * fill / 3f));
-                UiPainter.Heart(c, r.MidX, r.MidY + 1, 38, new SKColor(0xF2, 0x6D, 0x7A), new SKColor(0xA8, 0x38, 0x48), true);
-                c.Restore();
-            });
+            var heart = k;
+            Add(l, a, $"hart_mini{k}", 44, 44, null, (c, r) => HeartRowPainter.Paint(c, r, heart));
         }
 
         foreach (var price in Prices)

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Lumenvale.ContentBuilder.Art.Characters;
 using Lumenvale.ContentBuilder.Art.Stills;
 using Lumenvale.ContentBuilder.Build;
+using Lumenvale.ContentBuilder.Common;
 using SkiaSharp;
 
 namespace Lumenvale.ContentBuilder.Art.Ui;
@@ -67,7 +68,7 @@ public sealed class UiJobSource : IJobSource
 
     private static List<UiSprite> StillThumbs(string stillsPath, CastFile cast)
     {
-        var options = new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        var options = JsonOptions.Sources;
         var byName = (JsonSerializer.Deserialize<StillFile>(File.ReadAllText(stillsPath), options)?.Stills ?? []).ToDictionary(s => s.Name, StringComparer.Ordinal);
         var looks = cast.Sets.ToDictionary(s => s.Folder, StringComparer.Ordinal);
         var list = new List<UiSprite>();

@@ -1,0 +1,223 @@
+using Lumenvale.Engine.Platform;
+using Lumenvale.Engine.UI;
+using Lumenvale.Game.Links;
+using Lumenvale.Game.Tests.Persistence;
+
+namespace Lumenvale.Game.Tests.Links;
+
+[Collection(SingletonCollection.Name)]
+public sealed class LinksTests
+{
+    [Theory]
+    [InlineData("Linux 6.12.1-amd64 #1 SMP/x86", "Linux 6.12.1-amd64 #1 SMP")]
+    [InlineData("Windows 10.0.22631", "Windows 10.0.22631")]
+    [InlineData("", "Unknown")]
+    public void The_inquiry_mail_names_the_game_its_version_the_system_up_to_a_slash_and_the_machine(string os, string shown)
+    {
+        using var rig = new LinksRig();
+        rig.Platform.OperatingSystem = os;
+        rig.Platform.DeviceModel = "PC";
+        SocialManager.instance!.Call_Mall();
+
+        var mail = Assert.Single(rig.Calls("OpenMail"));
+        Assert.Equal("support@lumenvale.example", mail.Arguments[0]);
+        Assert.Equal("[問い合わせ:Lumenvale (" + SocialManager.ApplicationVersion + ")]", mail.Arguments[1]);
+        Assert.Equal("=========\n[OSVer：" + shown + "]\n[端末：PC]\n=========\n問い合わせ内容をお願いします", mail.Arguments[2]);
+    }
+
+    [Fact]
+    public void A_mail_link_percent_encodes_its_subject_and_body()
+    {
+        var link = MailLink.Build("support@lumenvale.example", "[問い合わせ:Lumenvale (1.0)]", "=========\n[OSVer：Linux]");
+        Assert.Equal(
+            "mailto:support@lumenvale.example?subject=%5B%E5%95%8F%E3%81%84%E5%90%88%E3%82%8F%E3%81%9B%3ALumenvale%20%281.0%29%5D"
+            + "&body=%3D%3D%3D%3D%3D%3D%3D%3D%3D%0A%5BOSVer%EF%BC%9ALinux%5D",
+            link);
+    }
+
+    [Theory]
+    [InlineData("https://one.example/store", true)]
+    [InlineData("http://one.example", true)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("ftp://one.example/x", false)]
+    [InlineData("//one.example/relative", false)]
+    [InlineData("https://one.example/a b", false)]
+    [InlineData("https://one.example/\n--help", false)]
+    [InlineData("; rm -rf ~", false)]
+    [InlineData("http://", false)]
+    [InlineData("", false)]
+    public void Only_absolute_web_addresses_are_opened(string url, bool opened)
+    {
+        using var rig = new LinksRig();
+        Assert.Equal(opened, SocialManager.instance!.OpenPage(url));
+        Assert.Equal(opened ? 1 : 0, rig.Calls("OpenUrl").Count());
+        Assert.Equal(opened, DesktopPlatformServices.IsWebAddress(url));
+    }
+
+    [Theory]
+    [InlineData(1, new float[] { 0 })]
+    [InlineData(3, new float[] { -10, 0, 10 })]
+    [InlineData(4, new float[] { -20, -10, 0, 10 })]
+    public void Banner_indicators_sit_ten_apart_around_the_middle(int count, float[] expected) =>
+        Assert.Equal(expected, Enumerable.Range(0, count).Select(i => AdsScrollViewController.IndicatorX(count, i)));
+
+    [Fact]
+    public void The_carousel_shows_the_shipped_banners_when_the_server_refuses_turns_every_five_seconds_and_wraps()
+    {
+        using var rig = new LinksRig();
+        var carousel = rig.World.Templates.Instantiate(LinksTemplates.AdsTemplate, rig.Middle)!.GetComponent<AdsScrollViewController>()!;
+        Assert.True(rig.Harness.Host.RunUntil(() => carousel.maxScreens == 3, 10), string.Join("\n", rig.Harness.Log.Errors));
+        Assert.True(OrvoAdsData.instance!.IsDefaultList);
+        Assert.Contains(rig.Harness.Log.Errors, e => e.Contains("the shipped list is shown", StringComparison.Ordinal));
+        Assert.Equal(["cm_point2", "cm_point1", "cm_point1"], Enumerable.Range(0, 3).Select(carousel.IndicatorState));
+        Assert.Equal([-10f, 0f, 10f], carousel.indicators.Select(i => i.Transform.LocalPosition.X));
+        Assert.All(OrvoAdsData.instance.oArrayTexture, t => Assert.NotNull(t));
+
+        rig.Harness.Host.Advance(1);
+        var seen = new List<int>();
+        for (var turn = 0; turn < 3; turn++)
+        {
+            rig.Harness.Host.Advance(AdsScrollViewController.populationRate);
+            seen.Add(carousel.currentScreenNum);
+        }
+
+        Assert.Equal([1, 2, 0], seen);
+        Assert.Equal(["cm_point2", "cm_point1", "cm_point1"], Enumerable.Range(0, 3).Select(carousel.IndicatorState));
+    }
+
+    [Fact]
+    public void A_banner_opens_its_link_only_when_it_is_a_web_address()
+    {
+        using var rig = new LinksRig();
+        var carousel = rig.World.Templates.Instantiate(LinksTemplates.AdsTemplate, rig.Middle)!.GetComponent<AdsScrollViewController>()!;
+        Assert.True(rig.Harness.Host.RunUntil(() => carousel.maxScreens == 3, 10));
+        var cells = carousel.goGrid!.Children.Select(c => c.GetComponent<AdsObject>()!).ToList();
+
+        cells[1].OnClick();
+        Assert.Empty(rig.Calls("OpenUrl"));
+        Assert.Contains(rig.Harness.Log.Errors, e => e.Contains("javascript:alert(1)", StringComparison.Ordinal));
+        cells[0].OnClick();
+        Assert.Equal("https://one.example/store", Assert.Single(rig.Calls("OpenUrl")).Arguments[0]);
+    }
+
+    [Fact]
+    public void The_privacy_dialog_opens_its_page_and_the_mail_and_answers_its_opener_once()
+    {
+        using var rig = new LinksRig();
+        var closed = 0;
+        var dialog = PrivacyPolicyManager.Open(rig.World, rig.Middle, () => closed++)!;
+        Assert.Equal(System.Numerics.Vector3.One, dialog.GameObject.Find(PrivacyPolicyManager.WindowName)!.Transform.LocalScale);
+        dialog.Btn_Link_Clicked();
+        dialog.Btn_Mail_Clicked();
+        Assert.Equal("https://lumenvale.example/privacy", Assert.Single(rig.Calls("OpenUrl")).Arguments[0]);
+        Assert.Single(rig.Calls("OpenMail"));
+
+        dialog.Btn_Close_Clicked();
+        dialog.Btn_Close_Clicked();
+        rig.Harness.Host.Frame();
+        Assert.Equal(1, closed);
+        Assert.True(dialog.GameObject.IsDestroyed);
+
+        // Without a callback the close button does nothing.
+        var bare = rig.World.Templates.Instantiate(PrivacyPolicyManager.Template, rig.Middle)!;
+        Assert.Equal(System.Numerics.Vector3.Zero, bare.Find(PrivacyPolicyManager.WindowName)!.Transform.LocalScale);
+        bare.GetComponent<PrivacyPolicyManager>()!.Btn_Close_Clicked();
+        rig.Harness.Host.Frame();
+        Assert.False(bare.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_help_button_turns_the_slides_and_on_the_last_one_ends_them_there()
+    {
+        using var rig = new LinksRig();
+        var help = rig.World.Templates.Instantiate(Help.HowToPlayTemplate, rig.Middle)!.GetComponent<Help>()!;
+        rig.Harness.Host.Frame();
+        var ended = 0;
+        help.EventEndOfSlide += () => ended++;
+        var shown = new List<int>();
+        for (var i = 0; i < LinksTemplates.HowToPlaySlides.Length + 1; i++)
+        {
+            shown.Add(help.selectorArray.FindIndex(s => s.ActiveSelf));
+            help.Btn_Help_Clicked();
+        }
+
+        Assert.Equal([0, 1, 2, 3, 3], shown);
+        Assert.Equal(2, ended);
+        Assert.Equal(3, help.selectorIndex);
+    }
+
+    [Fact]
+    public void The_questions_list_opens_an_answer_and_close_goes_back_then_answers_the_opener()
+    {
+        using var rig = new LinksRig();
+        var root = rig.World.Templates.Instantiate(QandAView.Template, rig.Middle)!;
+        var view = root.GetComponent<QandAView>()!;
+        var answers = new List<bool>();
+        view.AddEventCallback(answers.Add);
+        rig.Harness.Host.Frame();
+        Assert.Equal(16, view.Questions.Count);
+        Assert.True(root.Find("QuestionScroll")!.ActiveSelf);
+
+        Assert.True(rig.Harness.Host.Tap("UI Root/QandA/QuestionScroll/Scroll View/Grid/Q01"));
+        Assert.Equal(2, view.iViewNo);
+        Assert.Equal("チケットとは何ですか？", root.Find("AnswerView/Label_Question")!.GetComponent<Label>()!.Text);
+        Assert.StartsWith("[434343]お話をひとつ読むのに、\n", root.Find("AnswerView/Label_Answer")!.GetComponent<Label>()!.Text, StringComparison.Ordinal);
+
+        view.Btn_Close_Clicked();
+        Assert.Equal(1, view.iViewNo);
+        Assert.Empty(answers);
+        view.Btn_Close_Clicked();
+        rig.Harness.Host.Frame();
+        Assert.Equal([false], answers);
+        Assert.True(root.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_review_request_opens_the_store_page_and_closes()
+    {
+        using var rig = new LinksRig();
+        var review = ReviewView.Open(rig.World, rig.Middle)!;
+        var closed = 0;
+        review.Closed += () => closed++;
+        review.Btn_Review_Clicked();
+        rig.Harness.Host.Frame();
+        Assert.Equal("https://lumenvale.example/store", Assert.Single(rig.Calls("OpenUrl")).Arguments[0]);
+        Assert.Equal(1, closed);
+        Assert.True(review.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_share_copies_the_message_saves_the_picture_and_two_quick_taps_share_once()
+    {
+        using var rig = new LinksRig();
+        var social = SocialManager.instance!;
+        social.call_SNS_Default();
+        social.call_SNS_Default();
+        Assert.False(social.SNSshareFlg);
+        Assert.True(rig.Harness.Host.RunUntil(() => social.SNSshareFlg, 2));
+
+        var copied = Assert.Single(rig.Calls("SetClipboardText"));
+        Assert.Equal(
+            "光の谷の恋の物語「Lumenvale」を読んでいます。\t  [Android]https://lumenvale.example/store\t  [iOS]https://lumenvale.example/store/ios #Lumenvale ",
+            copied.Arguments[0]);
+        Assert.Equal(Path.Combine(rig.Platform.PicturesFolder, "Lumenvale-share.png"), social.LastSharedPicture);
+        Assert.True(File.Exists(social.LastSharedPicture));
+        Assert.True(File.Exists(Path.Combine(rig.Platform.DataFolder, "PicSNSimg.png")));
+        Assert.NotNull(rig.World.FindObjectOfType<LinkNotice>());
+
+        // A picture that is not there shares nothing and lets the next share start.
+        social.PicturePath[0] = "missing.png";
+        social.call_SNS(0, "");
+        Assert.True(rig.Harness.Host.RunUntil(() => social.SNSshareFlg, 2));
+        Assert.Single(rig.Calls("SetClipboardText"));
+    }
+
+    [Fact]
+    public void The_developer_page_is_the_store_page_of_the_developer_id()
+    {
+        using var rig = new LinksRig();
+        DevConnector.instance!.OpenURL_DevWeb();
+        Assert.Equal("https://lumenvale.example/store/developer/lumenvale-studio", Assert.Single(rig.Calls("OpenUrl")).Arguments[0]);
+    }
+}
