@@ -24,6 +24,15 @@ public sealed class DesktopOptions
     /// <summary>The subcommand "bot".</summary>
     public bool Bot { get; set; }
 
+    /// <summary>With "bot": real seconds the bot may play (0: no limit).</summary>
+    public double BotTimeLimit { get; set; }
+
+    /// <summary>With "bot": real seconds of replaying every route after the exploration, measuring memory and handles.</summary>
+    public double BotSoak { get; set; }
+
+    /// <summary>With <see cref="Bot"/>: play round after round in this process until this many minutes have passed.</summary>
+    public double? BotMinutes { get; set; }
+
     public GameSettings Settings { get; } = new();
 
     /// <summary>Options for the window host (size, full screen and the like), passed on as they were given.</summary>
@@ -79,6 +88,17 @@ public sealed class DesktopOptions
                 case "--capture":
                     options.CaptureFolder = Path.GetFullPath(Value(rest, ref i, a));
                     break;
+                case "--time-limit" when options.Bot:
+                    options.BotTimeLimit = Seconds(Value(rest, ref i, a), a);
+                    break;
+                case "--soak" when options.Bot:
+                    options.BotSoak = Seconds(Value(rest, ref i, a), a);
+                    break;
+                case "--minutes" when options.Bot:
+                    var minutes = Value(rest, ref i, a);
+                    options.BotMinutes = double.TryParse(minutes, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0
+                        ? m : throw new FormatException($"--minutes wants a number above 0, got '{minutes}'");
+                    break;
                 case "--help" or "-h":
                     options.Help = true;
                     break;
@@ -86,7 +106,7 @@ public sealed class DesktopOptions
                     options.WindowArguments.Add(a);
                     options.WindowArguments.Add(Value(rest, ref i, a));
                     break;
-                case "--fullscreen" or "--windowed" or "--no-vsync":
+                case "--fullscreen" or "--windowed" or "--no-vsync" or "--no-idle-wait" or "--draw-every-frame" or "--frame-trace":
                     options.WindowArguments.Add(a);
                     break;
                 default:
@@ -98,6 +118,12 @@ public sealed class DesktopOptions
             throw new FormatException("--fast runs only with --headless");
         return options;
     }
+
+    private static double Seconds(string text, string option) =>
+        double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds)
+        && seconds > 0 && double.IsFinite(seconds)
+            ? seconds
+            : throw new FormatException($"{option} wants a number of seconds above 0, not '{text}'");
 
     private static string Value(List<string> args, ref int i, string option)
     {

@@ -38,7 +38,7 @@ public static class DesktopProgram
             return badBotFolder;
 
         if (options.Bot)
-            return Lumenvale.Game.Story.Bot.BotCommand.Run(options.DataFolder == DesktopOptions.DefaultDataFolder() ? null : options.DataFolder, options.Settings.ContentFolder, output, errors);
+            return Lumenvale.Game.Story.Bot.BotCommand.Run(options.DataFolder == DesktopOptions.DefaultDataFolder() ? null : options.DataFolder, options.Settings.ContentFolder, output, errors, options.BotTimeLimit, options.BotSoak, options.BotMinutes);
 
         if (RefuseFolder(options.DataFolder, errors) is { } badFolder)
             return badFolder;

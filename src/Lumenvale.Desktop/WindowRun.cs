@@ -11,7 +11,8 @@ namespace Lumenvale.Desktop;
 /// <summary>The game in a desktop window with sound.</summary>
 public static class WindowRun
 {
-    public static int Run(DesktopOptions options, GameScript? script, ILog log, TextWriter errors)
+    /// <param name="attach">Told about the host once it exists, before it runs (the benchmark watches its frames).</param>
+    public static int Run(DesktopOptions options, GameScript? script, ILog log, TextWriter errors, Action<MonoGameHost>? attach = null)
     {
         var hostOptions = new MonoGameHostOptions(options.DataFolder) { Log = log };
         var unknown = hostOptions.ApplyArguments(options.WindowArguments);
@@ -30,6 +31,7 @@ public static class WindowRun
                 if (script is not null)
                     runner = new ScriptRunner(context, script, options.CaptureFolder);
             });
+            attach?.Invoke(host);
             try
             {
                 host.Run();

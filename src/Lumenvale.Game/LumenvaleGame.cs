@@ -57,6 +57,7 @@ public static class LumenvaleGame
         Links.LinksTemplates.Register(world.Templates);
         ContentTemplates.Register(world.Templates);
         MetaTemplates.Register(world.Templates);
+        Navigation.Layout.NavigationTemplates.Register(world.Templates);
         Collections.Layout.CollectionTemplates.Register(world.Templates);
         SettingTemplates.Register(world.Templates);
         Presentation.Layout.PresentationTemplates.Register(world.Templates);

@@ -23,7 +23,7 @@ internal static class InputScript
         var window = host.Window.Handle;
         var at = host.Context.Canvas.CanvasToWindow(L.ButtonAt);
         int x = (int)at.X, y = (int)at.Y;
-        switch (host.FramesDrawn)
+        switch (host.Frames)
         {
             case 3:
                 // Down and up inside one frame: the host must still show the game a press and a release.

@@ -66,24 +66,25 @@ internal static class Program
                 _ => RenderScene.Name,
             });
         });
-        host.FrameDrawn += h =>
+        host.FrameEnded += h =>
         {
             var pp = h.GraphicsDevice.PresentationParameters;
-            if (h.FramesDrawn == 1)
+            if (h.Frames == 1)
                 (result.StartWidth, result.StartHeight) = (pp.BackBufferWidth, pp.BackBufferHeight);
             (result.EndWidth, result.EndHeight) = (pp.BackBufferWidth, pp.BackBufferHeight);
             result.Sizes.Add($"{pp.BackBufferWidth}x{pp.BackBufferHeight}");
             result.FullScreen.Add(h.IsFullScreen);
-            if (h.FramesDrawn == L.PixelsChangeFrame)
+            if (h.Frames == L.PixelsChangeFrame)
                 pixels.FillAll();
-            if (resize is { } r && h.FramesDrawn == r.Frame)
+            if (resize is { } r && h.Frames == r.Frame)
                 h.SetWindowSize(r.W, r.H);
             if (scene == "input")
                 InputScript.AfterFrame(h, result);
         };
         host.Run();
 
-        result.Frames = host.FramesDrawn;
+        result.Frames = host.Frames;
+        result.FramesDrawn = host.FramesDrawn;
         result.PixelUploads = host.Renderer.PixelUploads;
         result.BlurLayers = host.Renderer.LastFrameBlurLayers;
         result.ScreenshotSaved = host.ScreenshotSaved;

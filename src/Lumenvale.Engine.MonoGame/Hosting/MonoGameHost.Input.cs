@@ -97,6 +97,8 @@ public sealed partial class MonoGameHost
                 _composition = e.Text ?? "";
                 _compositionCursor = (int)e.X;
             }
+            else if (e.Kind == WindowInputKind.Exposed)
+                context.Invalidate();
             else
                 _pointer.Apply(e);
         }

@@ -15,7 +15,8 @@ namespace Lumenvale.Engine.MonoGame.Hosting;
 /// exists, so it can make textures, register scenes and load the first one:
 /// <code>using var host = new MonoGameHost(options, ctx => { ctx.World.Scenes.Register(...); ctx.World.LoadScene(0); });
 /// host.Run();</code>
-/// Each frame: window changes are taken in, input is handed over, the world steps once, and the frame is drawn.
+/// Each frame: window changes are taken in, input is handed over, the world steps once, and the frame is drawn when it
+/// changed; an idle screen waits for input or its next timer (see MonoGameHost.Idle.cs).
 /// Closing the window quits the world; losing focus pauses the application (the world does not step until it comes
 /// back) and regaining it resumes.
 /// </summary>
@@ -37,10 +38,8 @@ public sealed partial class MonoGameHost : Game
         _options = options;
         _configure = configure;
         _log = options.Log ?? new ConsoleLog();
-        if (options.FixedFrameSeconds is not null)
-            _timeSource = _fixedClock = new ManualClock();
-        else
-            _timeSource = new StopwatchTimeSource();
+        _fixedClock = options.FixedFrameSeconds is not null ? new ManualClock() : null;
+        _timeSource = _fixedClock is not null ? _fixedClock : new StopwatchTimeSource();
 
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -70,14 +69,11 @@ public sealed partial class MonoGameHost : Game
 
     public ILog Log => _log;
 
-    /// <summary>Frames drawn so far.</summary>
-    public long FramesDrawn { get; private set; }
+    /// <summary>Frames drawn and presented so far.</summary>
+    public long FramesDrawn => _context?.FramesDrawn ?? 0;
 
     /// <summary>Whether the screenshot the options asked for was written; null when none was asked for or its frame never came.</summary>
     public bool? ScreenshotSaved { get; private set; }
-
-    /// <summary>Told after each frame is drawn and presented (tests and tools look at the frame here).</summary>
-    public event Action<MonoGameHost>? FrameDrawn;
 
     protected override void LoadContent()
     {
@@ -91,6 +87,7 @@ public sealed partial class MonoGameHost : Game
         _context = new EngineContext(_timeSource, _log, _options.Random ?? SeededRandom.FromEntropy(), _renderer, platform, canvas);
         StartWindow();
         StartInput();
+        StartIdle();
         _log.Info($"Window >> {pp.BackBufferWidth}x{pp.BackBufferHeight}{(_graphics.IsFullScreen ? " full screen" : "")}, {GraphicsAdapter.DefaultAdapter.Description}");
         _configure(_context);
         ApplyFrameRate();
@@ -101,19 +98,30 @@ public sealed partial class MonoGameHost : Game
         base.Update(gameTime);
         if (_context is null)
             return;
+        WaitWhileIdle();
         _fixedClock?.Advance(_options.FixedFrameSeconds!.Value);
         UpdateWindow();
 
         // Minimised or in the background, the game stands still: its timers, typing and automatic mode wait for the
         // player, and the first frame back counts as one short frame.
         if (_paused)
+        {
+            // Nothing steps, so nothing changes: the frame is drawn again only when the window asks for it.
+            if (!FrameNeedsDrawing())
+            {
+                SuppressDraw();
+                EndFrame();
+            }
+
             return;
+        }
 
         FeedInput(_context);
         _context.World.Step();
         ApplyFrameRate();
         if (_context.World.QuitRequested)
             Exit();
+        EndStep();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -121,14 +129,8 @@ public sealed partial class MonoGameHost : Game
         base.Draw(gameTime);
         if (_context is null || _renderer is null)
             return;
-        _context.PrepareDraw();
-        _renderer.Render(_context.DrawList);
-        FramesDrawn++;
-        if (_options.ScreenshotPath is { } path && FramesDrawn == _options.ScreenshotFrame)
-            ScreenshotSaved = _renderer.SaveScreenshot(path);
-        FrameDrawn?.Invoke(this);
-        if (_options.ExitAfterFrames is { } last && FramesDrawn >= last)
-            Exit();
+        _context.DrawFrame();
+        EndFrame();
     }
 
     /// <summary>

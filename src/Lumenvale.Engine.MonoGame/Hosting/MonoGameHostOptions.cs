@@ -25,6 +25,15 @@ public sealed class MonoGameHostOptions
 
     public bool VSync { get; set; } = true;
 
+    /// <summary>Wait for input or the next timer while nothing changes, instead of stepping at the frame rate.</summary>
+    public bool WaitWhenIdle { get; set; } = true;
+
+    /// <summary>Draw and present every frame, changed or not (to measure what drawing costs).</summary>
+    public bool DrawStillFrames { get; set; }
+
+    /// <summary>Log every two seconds how many frames were drawn and what made them change or kept the host awake.</summary>
+    public bool FrameTrace { get; set; }
+
     /// <summary>Keep the window's size and full-screen state in the data folder.</summary>
     public bool RememberWindow { get; set; } = true;
 
@@ -44,10 +53,10 @@ public sealed class MonoGameHostOptions
     /// <summary>Quit once this many frames have been drawn.</summary>
     public long? ExitAfterFrames { get; set; }
 
-    /// <summary>Save a screenshot here after frame <see cref="ScreenshotFrame"/> is drawn.</summary>
+    /// <summary>Save a screenshot here at the end of frame <see cref="ScreenshotFrame"/> (the picture on the screen then).</summary>
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>The drawn frame (from 1) the screenshot is taken after.</summary>
+    /// <summary>The frame (from 1) the screenshot is taken after, drawn or still.</summary>
     public long ScreenshotFrame { get; set; } = 1;
 
     /// <summary>Parses "WxH" (as in "540x960") into a client size no smaller than the window's minimum.</summary>
@@ -67,7 +76,8 @@ public sealed class MonoGameHostOptions
     /// <summary>
     /// Takes the window's options from a command line and gives back the arguments it did not know, in order:
     /// <c>--window WxH</c>, <c>--fullscreen</c>, <c>--windowed</c>, <c>--no-vsync</c>, <c>--frames N</c> (quit after N
-    /// frames), <c>--screenshot FILE</c>, <c>--screenshot-frame N</c>, <c>--frame-time SECONDS</c>.
+    /// frames), <c>--screenshot FILE</c>, <c>--screenshot-frame N</c>, <c>--frame-time SECONDS</c>, <c>--no-idle-wait</c>,
+    /// <c>--draw-every-frame</c>, <c>--frame-trace</c>.
     /// </summary>
     /// <exception cref="FormatException">An option is missing its value or the value is not valid.</exception>
     public List<string> ApplyArguments(IReadOnlyList<string> args)
@@ -93,6 +103,16 @@ public sealed class MonoGameHostOptions
                     break;
                 case "--no-vsync":
                     VSync = false;
+                    break;
+                case "--no-idle-wait":
+                    WaitWhenIdle = false;
+                    break;
+                case "--frame-trace":
+                    FrameTrace = true;
+                    break;
+                case "--draw-every-frame":
+                    DrawStillFrames = true;
+                    WaitWhenIdle = false;
                     break;
                 case "--frames":
                     ExitAfterFrames = Count(args, ref i, a);

@@ -18,6 +18,10 @@ internal sealed class SdlEventWatch : IDisposable
     private const int MouseButtonDown = 0x401;
     private const int MouseButtonUp = 0x402;
     private const int MouseWheel = 0x403;
+    private const byte WindowShown = 1;
+    private const byte WindowExposed = 3;
+    private const byte WindowSizeChanged = 6;
+    private const byte WindowRestored = 9;
     private const byte WindowEnter = 10;
     private const byte WindowLeave = 11;
     private const byte LeftButton = 1;
@@ -70,6 +74,7 @@ internal sealed class SdlEventWatch : IDisposable
                 {
                     WindowEnter => new WindowInputEvent(WindowInputKind.PointerEntered),
                     WindowLeave => new WindowInputEvent(WindowInputKind.PointerLeft),
+                    WindowShown or WindowExposed or WindowSizeChanged or WindowRestored => new WindowInputEvent(WindowInputKind.Exposed),
                     _ => null,
                 },
                 _ => null,

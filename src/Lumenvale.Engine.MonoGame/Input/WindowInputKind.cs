@@ -22,4 +22,7 @@ public enum WindowInputKind
     /// <see cref="WindowInputEvent.X"/> holds the cursor within it, in characters.
     /// </summary>
     Composition,
+
+    /// <summary>The window was uncovered, shown again or resized: what it showed may be gone, so it is drawn again.</summary>
+    Exposed,
 }

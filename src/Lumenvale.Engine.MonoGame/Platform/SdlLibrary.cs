@@ -63,6 +63,10 @@ internal static class SdlLibrary
 
     public static bool SetHint(string name, string value) => Calls is { } c && c.SetHint(Utf8(name), Utf8(value)) != 0;
 
+    /// <summary>One more export of the library, bound on its own; null when the library or the export is missing.</summary>
+    public static T? Optional<T>(string name) where T : Delegate =>
+        TryLoad(out var handle) && NativeLibrary.TryGetExport(handle, name, out var address) ? Marshal.GetDelegateForFunctionPointer<T>(address) : null;
+
     private static Bindings? Bind()
     {
         if (!TryLoad(out var handle))

@@ -11,6 +11,10 @@ public sealed partial class MonoGameRenderer
     private readonly RenderTarget2D?[] _down = new RenderTarget2D?[BlurLevels.MaxLevel + 1];
     private readonly RenderTarget2D?[] _mix = new RenderTarget2D?[BlurLevels.MaxLevel + 1];
 
+    // The finished blur of each layer of the last frame, drawn again as long as the layer shows the same thing.
+    private readonly BlurLayerCache _blurCache = new();
+    private readonly List<RenderTarget2D?> _kept = [];
+
     // Sums premultiplied colour and alpha alike: the taps of a down-sample and the two levels of a blend.
     private readonly BlendState _add = new()
     {
@@ -22,13 +26,44 @@ public sealed partial class MonoGameRenderer
     };
 
     /// <summary>
-    /// Draws commands [start, end) sharp into a layer, halves it <see cref="BlurLevels.Upper"/> times, blends the two
-    /// levels around the size, scales the result back up one level at a time with linear filtering, and lays it over
-    /// the frame.
+    /// Lays the blurred layer of commands [start, end) over the frame: the one kept from an earlier frame when the layer
+    /// shows the same as then, or else a fresh one, which is kept in its place.
     /// </summary>
-    private void DrawBlurredRun(DrawList list, int start, int end, float size, RenderTarget2D frame)
+    private void DrawBlurredRun(DrawList list, int start, int end, float size, RenderTarget2D frame, int slot)
     {
         LastFrameBlurLayers++;
+        while (_kept.Count <= slot)
+            _kept.Add(null);
+        if (!_blurCache.TryReuse(slot, list, start, end, size, frame.Width, frame.Height) || _kept[slot] is null)
+        {
+            var result = Blur(list, start, end, size, frame);
+            var kept = _kept[slot];
+            if (kept is null || kept.Width != result.Width || kept.Height != result.Height)
+            {
+                kept?.Dispose();
+                kept = NewTarget(result.Width, result.Height, $"kept blur {slot}");
+                _kept[slot] = kept;
+            }
+
+            _device.SetRenderTarget(kept);
+            BeginUnit(kept, BlendState.Opaque);
+            _batch.AddFull(result, XnaColor.White);
+            _batch.Flush();
+        }
+
+        _device.SetRenderTarget(frame);
+        BeginUnit(frame, BlendState.AlphaBlend);
+        _batch.AddFull(_kept[slot]!, XnaColor.White);
+        _batch.Flush();
+    }
+
+    /// <summary>
+    /// Draws commands [start, end) sharp into a layer, halves it <see cref="BlurLevels.Upper"/> times, blends the two
+    /// levels around the size, and scales the result back up one level at a time with linear filtering; gives back the
+    /// target holding the blurred layer.
+    /// </summary>
+    private RenderTarget2D Blur(DrawList list, int start, int end, float size, RenderTarget2D frame)
+    {
         var levels = BlurLevels.For(size);
         var layer = Target(_down, 0, frame.Width, frame.Height, "blur layer");
         _device.SetRenderTarget(layer);
@@ -66,10 +101,7 @@ public sealed partial class MonoGameRenderer
             result = up;
         }
 
-        _device.SetRenderTarget(frame);
-        BeginUnit(frame, BlendState.AlphaBlend);
-        _batch.AddFull(result, XnaColor.White);
-        _batch.Flush();
+        return result;
     }
 
     /// <summary>
@@ -91,7 +123,7 @@ public sealed partial class MonoGameRenderer
     }
 
     private void BeginUnit(RenderTarget2D target, BlendState blend) =>
-        _batch.Begin(_unitProjection, blend, SamplerState.LinearClamp, new Rectangle(0, 0, target.Width, target.Height));
+        _batch.Begin(_unitProjection, blend, SamplerState.LinearClamp, Cut(new Rectangle(0, 0, target.Width, target.Height), target));
 
     private RenderTarget2D LevelTarget(RenderTarget2D?[] set, int level, string name) =>
         Target(set, level, LevelSize(_canvas.Width, level), LevelSize(_canvas.Height, level), name);
@@ -125,6 +157,10 @@ public sealed partial class MonoGameRenderer
             }
         }
 
+        foreach (var kept in _kept)
+            kept?.Dispose();
+        _kept.Clear();
+        _blurCache.Clear();
         _add.Dispose();
     }
 }

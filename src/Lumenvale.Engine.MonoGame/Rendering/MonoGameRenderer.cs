@@ -55,6 +55,9 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
     /// <summary>Blurred layers of the last frame.</summary>
     public int LastFrameBlurLayers { get; private set; }
 
+    /// <summary>Blurred layers blurred afresh and drawn from a kept blur since the start.</summary>
+    public BlurLayerCache BlurLayers => _blurCache;
+
     /// <summary>Uploads of in-memory pictures since the start.</summary>
     public long PixelUploads => _pixels.Uploads;
 
@@ -96,19 +99,17 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         _batch.DrawCalls = 0;
         LastFrameBlurLayers = 0;
         var frame = EnsureFrame();
-        _device.SetRenderTarget(frame);
-        _device.Clear(Premultiply.Color(list.Background));
+        BeginFrame(list, frame);
 
         var commands = list.Commands;
         var i = 0;
+        var blurSlot = 0;
         while (i < commands.Count)
         {
             var blur = commands[i].Effects.Blur;
-            var end = i + 1;
-            while (end < commands.Count && commands[end].Effects.Blur == blur)
-                end++;
+            var end = list.BlurRunEnd(i);
             if (blur > 0)
-                DrawBlurredRun(list, i, end, blur, frame);
+                DrawBlurredRun(list, i, end, blur, frame, blurSlot++);
             else
             {
                 BeginCanvas(frame);
@@ -119,13 +120,15 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
             i = end;
         }
 
+        _blurCache.Trim(blurSlot);
+        EndFrame(list, frame);
         Present(frame);
         LastFrameDrawCalls = _batch.DrawCalls;
         _pixels.Trim(FramesRendered);
     }
 
     private void BeginCanvas(RenderTarget2D target) =>
-        _batch.Begin(_canvasProjection, BlendState.AlphaBlend, SamplerState.LinearClamp, new Rectangle(0, 0, target.Width, target.Height));
+        _batch.Begin(_canvasProjection, BlendState.AlphaBlend, SamplerState.LinearClamp, Cut(new Rectangle(0, 0, target.Width, target.Height), target));
 
     /// <summary>Adds commands [start, end) to the batch, which must have been begun on <paramref name="target"/>.</summary>
     private void DrawCommands(DrawList list, int start, int end, RenderTarget2D target)
@@ -146,6 +149,9 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
                     continue;
             }
 
+            scissor = Cut(scissor, target);
+            if (scissor.Width == 0 || scissor.Height == 0)
+                continue;
             if (!Resolve(c, out var texture, out var uv0, out var uv1, out var color))
                 continue;
             _batch.SetScissor(scissor);

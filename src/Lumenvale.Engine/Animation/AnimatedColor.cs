@@ -33,6 +33,9 @@ public sealed class AnimatedColor : Component
 
     protected override void OnEnable() => Apply();
 
+    /// <summary>It only holds the value a clip last wrote; the clip is what moves.</summary>
+    public override bool HasFrameWork => false;
+
     protected override void LateUpdate() => Apply();
 
     private void Apply()

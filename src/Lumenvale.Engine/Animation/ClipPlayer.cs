@@ -139,6 +139,9 @@ public sealed partial class ClipPlayer : Component
             ApplyPose(_clip, _time);
     }
 
+    /// <summary>A paused clip only holds its pose, which does not change.</summary>
+    public override bool HasFrameWork => IsPlaying && !IsPaused && Speed != 0;
+
     protected override void Update()
     {
         if (!IsPlaying)

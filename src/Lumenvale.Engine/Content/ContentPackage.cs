@@ -72,7 +72,19 @@ public sealed class ContentPackage : IDisposable
 
         var entries = new Dictionary<string, ZipArchiveEntry>(StringComparer.Ordinal);
         string? problem = null;
-        foreach (var entry in archive.Entries)
+        IReadOnlyCollection<ZipArchiveEntry> listed;
+        try
+        {
+            // The central directory is read here, not when the archive is made: a damaged one throws only now.
+            listed = archive.Entries;
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException or ArgumentException)
+        {
+            archive.Dispose();
+            return LoadResult<ContentPackage>.Failure($"package \"{name}\" is not a readable zip archive: {ex.Message}");
+        }
+
+        foreach (var entry in listed)
         {
             // Folder entries carry no data; the paths of their files say everything.
             if (entry.FullName.EndsWith('/') && entry.Length == 0)

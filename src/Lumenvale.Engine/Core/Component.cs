@@ -72,6 +72,14 @@ public abstract class Component
     /// <summary>Enabled, on a live object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroying && GameObject is { IsDestroying: false, ActiveInHierarchy: true };
 
+    /// <summary>
+    /// True while Update or LateUpdate has something to do in the coming frames on its own, without input, a timed call
+    /// or a routine waking it: an animation that moves every frame. While no component has such work, the host may wait
+    /// for input or the next timer instead of stepping every frame. A component that overrides neither callback has
+    /// none; one that overrides them has work every frame unless it says otherwise here.
+    /// </summary>
+    public virtual bool HasFrameWork => FrameCallbacks.Overridden(GetType());
+
     protected virtual void Awake()
     {
     }

@@ -8,4 +8,7 @@ public interface IFrameSystem
 
     /// <summary>After LateUpdate and the destruction of the frame's destroyed objects.</summary>
     void AfterFrame();
+
+    /// <summary>Real seconds until this system next has work that no input starts; 0 for every frame.</summary>
+    double SecondsUntilWork() => double.PositiveInfinity;
 }

@@ -1,12 +1,18 @@
 namespace Lumenvale.Engine.Core;
 
-/// <summary>Keeps every line, and passes it on to an inner log if there is one. Thread-safe.</summary>
+/// <summary>Keeps every line (or the last <c>capacity</c> lines), and passes it on to an inner log if there is one. Thread-safe.</summary>
 public sealed class MemoryLog : ILog
 {
     private readonly List<LogEntry> _entries = [];
     private readonly ILog? _inner;
+    private readonly int _capacity;
 
-    public MemoryLog(ILog? inner = null) => _inner = inner;
+    /// <param name="capacity">Lines kept, the oldest dropped first; 0 keeps every line (a long run then grows without end).</param>
+    public MemoryLog(ILog? inner = null, int capacity = 0)
+    {
+        _inner = inner;
+        _capacity = capacity;
+    }
 
     public IReadOnlyList<LogEntry> Entries
     {
@@ -38,6 +44,8 @@ public sealed class MemoryLog : ILog
         lock (_entries)
         {
             _entries.Add(new LogEntry(level, message));
+            if (_capacity > 0 && _entries.Count > _capacity * 2)
+                _entries.RemoveRange(0, _entries.Count - _capacity);
         }
 
         if (level == LogLevel.Error)

@@ -65,9 +65,31 @@ public sealed partial class World
         catch (Exception ex)
         {
             // Every callback runs isolated: whatever it throws ends that step only, and the frame goes on.
-            var where = owner is null ? callback : $"{owner.GetType().Name}.{callback} on '{SafePath(owner)}'";
-            Log.Error($"Exception in {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+            ReportException(owner, callback, ex);
         }
+    }
+
+    /// <summary>
+    /// <see cref="Isolate(Component?, string, Action)"/> with a state handed to the action, so that a callback run every
+    /// frame (a widget's drawing) needs no closure and allocates nothing.
+    /// </summary>
+    public void Isolate<TState>(Component? owner, string callback, Action<TState> action, TState state)
+    {
+        try
+        {
+            action(state);
+        }
+        catch (Exception ex)
+        {
+            // As above: the exception ends this callback only.
+            ReportException(owner, callback, ex);
+        }
+    }
+
+    private void ReportException(Component? owner, string callback, Exception ex)
+    {
+        var where = owner is null ? callback : $"{owner.GetType().Name}.{callback} on '{SafePath(owner)}'";
+        Log.Error($"Exception in {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
     }
 
     private static string SafePath(Component c) => c.GameObject is null ? "(detached)" : c.GameObject.Path;

@@ -69,6 +69,8 @@ public sealed class Shaker : Component
         Transform.LocalPosition = _rest;
     }
 
+    public override bool HasFrameWork => IsShaking;
+
     protected override void Update()
     {
         if (!IsShaking || World.Clock.FrameCount == _startFrame)

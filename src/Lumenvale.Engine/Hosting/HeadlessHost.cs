@@ -16,10 +16,11 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrame = 1f / 60f;
 
-    public HeadlessHost(ILog? log = null, int seed = 1, string? dataFolder = null)
+    /// <param name="logCapacity">Lines <see cref="Log"/> keeps; 0 keeps every line.</param>
+    public HeadlessHost(ILog? log = null, int seed = 1, string? dataFolder = null, int logCapacity = 0)
     {
         Clock = new ManualClock();
-        Log = new MemoryLog(log);
+        Log = new MemoryLog(log, logCapacity);
         Renderer = new HeadlessRenderer();
         Platform = new RecordingPlatformServices(dataFolder ?? System.IO.Path.GetTempPath());
         Context = new EngineContext(Clock, Log, new SeededRandom(seed), Renderer, Platform);

@@ -61,6 +61,9 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => _released.Contains(key);
 
+    /// <summary>True while a key or the pointer is held down.</summary>
+    public bool AnyHeld => PointerDown || _held.Count > 0;
+
     public bool ControlHeld => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
 
     /// <summary>Computes this frame's key edges from the held set. Called once per frame by the input system.</summary>

@@ -31,6 +31,16 @@ public sealed class DrawList
 
     public void Add(in DrawCommand command) => _commands.Add(command);
 
+    /// <summary>The end of the run of commands from <paramref name="start"/> that share its blur (one layer to draw).</summary>
+    public int BlurRunEnd(int start)
+    {
+        var blur = _commands[start].Effects.Blur;
+        var end = start + 1;
+        while (end < _commands.Count && _commands[end].Effects.Blur == blur)
+            end++;
+        return end;
+    }
+
     /// <summary>Adds a quad from a local rectangle mapped by <paramref name="toCanvas"/>.</summary>
     public void AddQuad(ITexture? texture, IPixelSource? pixels, RectF source, RectF local, Matrix3x2 toCanvas, Color color, int clip, DrawEffects effects)
     {

@@ -8,6 +8,8 @@ namespace Lumenvale.Engine.Resources;
 /// Decodes each picture (PNG or JPEG) once and keeps the texture under its source key ("still/st_01.png").
 /// Holders count: <see cref="Hold"/> adds one, <see cref="Release"/> takes one away, and <see cref="ReleaseUnused"/>
 /// disposes every texture that no holder keeps. A picture that cannot be read or decoded is logged and gives null.
+/// The cache keeps to a budget of pixel bytes: before a new picture would take it past <see cref="BudgetBytes"/>, the
+/// textures no holder keeps are freed first. <see cref="PeakBytes"/> tells how high it went.
 /// </summary>
 /// <remarks>Main thread only, like the backend's texture creation.</remarks>
 public sealed class TextureCache : IDisposable
@@ -29,8 +31,20 @@ public sealed class TextureCache : IDisposable
         _log = log;
     }
 
+    /// <summary>Pixel bytes the cache keeps under when it can (held textures are never freed for it).</summary>
+    public const long DefaultBudgetBytes = 64L * 1024 * 1024;
+
     /// <summary>Textures in the cache, held or not.</summary>
     public int Count => _entries.Count;
+
+    /// <summary>Bytes of pixels the cached textures take, four a pixel.</summary>
+    public long Bytes { get; private set; }
+
+    /// <summary>The most <see cref="Bytes"/> has been since the start.</summary>
+    public long PeakBytes { get; private set; }
+
+    /// <summary>Past this many pixel bytes, unheld textures are freed before another picture is decoded; 0 for no budget.</summary>
+    public long BudgetBytes { get; set; } = DefaultBudgetBytes;
 
     /// <summary>
     /// The texture for <paramref name="key"/>, decoded from what <paramref name="loadEncoded"/> gives on first use,
@@ -49,11 +63,18 @@ public sealed class TextureCache : IDisposable
 
         // A texture disposed behind the cache's back is made again rather than handed out dead.
         var holders = entry?.Holders ?? 0;
+        if (entry is not null)
+            Bytes -= SizeOf(entry.Texture);
         _entries.Remove(key);
         var texture = Create(key, loadEncoded);
         if (texture is null)
             return null;
+        var size = SizeOf(texture);
+        if (BudgetBytes > 0 && Bytes + size > BudgetBytes)
+            ReleaseUnused();
         _entries[key] = new Entry(texture) { Holders = holders + 1 };
+        Bytes += size;
+        PeakBytes = Math.Max(PeakBytes, Bytes);
         return texture;
     }
 
@@ -80,6 +101,7 @@ public sealed class TextureCache : IDisposable
         var unused = _entries.Where(e => e.Value.Holders == 0).Select(e => e.Key).ToList();
         foreach (var key in unused)
         {
+            Bytes -= SizeOf(_entries[key].Texture);
             _entries[key].Texture.Dispose();
             _entries.Remove(key);
         }
@@ -93,7 +115,10 @@ public sealed class TextureCache : IDisposable
         foreach (var entry in _entries.Values)
             entry.Texture.Dispose();
         _entries.Clear();
+        Bytes = 0;
     }
+
+    private static long SizeOf(ITexture texture) => (long)texture.Width * texture.Height * 4;
 
     private ITexture? Create(string key, Func<byte[]?> loadEncoded)
     {

@@ -91,6 +91,9 @@ public sealed class Routine : YieldInstruction
             case WaitForSecondsRealtime r:
                 WaitUntilTime = world.Clock.UnscaledTime + r.Seconds;
                 break;
+            case WaitForTime t:
+                WaitUntilTime = t.Time;
+                break;
             case null or WaitForNextFrame or WaitUntil or WaitWhile or Routine:
                 break;
             default:
@@ -106,7 +109,7 @@ public sealed class Routine : YieldInstruction
             return false;
         return Waiting switch
         {
-            WaitForSeconds => world.Clock.Time >= WaitUntilTime,
+            WaitForSeconds or WaitForTime => world.Clock.Time >= WaitUntilTime,
             WaitForSecondsRealtime => world.Clock.UnscaledTime >= WaitUntilTime,
             WaitUntil u => Check(world, u.Condition, expected: true),
             WaitWhile w => Check(world, w.Condition, expected: false),
@@ -114,6 +117,15 @@ public sealed class Routine : YieldInstruction
             _ => true,
         };
     }
+
+    /// <summary>Real seconds until <see cref="IsReady"/> may turn true without input.</summary>
+    internal double SecondsUntilReady(World world) => Waiting switch
+    {
+        WaitForSeconds or WaitForTime => world.RealSecondsUntil(WaitUntilTime, realTime: false),
+        WaitForSecondsRealtime => world.RealSecondsUntil(WaitUntilTime, realTime: true),
+        Routine => double.PositiveInfinity,
+        _ => 0,
+    };
 
     private bool Check(World world, Func<bool> condition, bool expected)
     {

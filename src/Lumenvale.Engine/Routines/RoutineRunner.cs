@@ -38,6 +38,22 @@ public sealed class RoutineRunner
         }
     }
 
+    /// <summary>
+    /// Real seconds until a running routine's wait may end: 0 for one that waits for the next frame or checks a
+    /// condition every frame, infinity when none runs or all wait for other routines.
+    /// </summary>
+    public double SecondsUntilDue()
+    {
+        var wait = double.PositiveInfinity;
+        foreach (var r in _routines)
+        {
+            if (r.IsRunning)
+                wait = Math.Min(wait, r.SecondsUntilReady(_world));
+        }
+
+        return wait;
+    }
+
     internal void Step()
     {
         foreach (var r in _routines.ToArray())

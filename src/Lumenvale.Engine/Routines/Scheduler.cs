@@ -51,6 +51,19 @@ public sealed class Scheduler
     public bool IsPending(Component owner, string name) =>
         _calls.Any(c => c.Owner == owner && c.Name == name && c.IsPending);
 
+    /// <summary>Real seconds until the next pending call is due; infinity when none is pending.</summary>
+    public double SecondsUntilDue()
+    {
+        var wait = double.PositiveInfinity;
+        foreach (var c in _calls)
+        {
+            if (!c.IsCancelled)
+                wait = Math.Min(wait, _world.RealSecondsUntil(c.Due, c.RealTime));
+        }
+
+        return wait;
+    }
+
     internal void RunDue()
     {
         var lastSequence = _sequence;

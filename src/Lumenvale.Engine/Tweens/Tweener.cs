@@ -137,6 +137,8 @@ public abstract class Tweener : Component
 
     protected override void OnDisable() => AbortPlay();
 
+    public override bool HasFrameWork => _playing;
+
     protected override void Update()
     {
         if (!_playing)

@@ -27,6 +27,8 @@ public sealed class Grid : Component
 
     protected override void Start() => Reposition();
 
+    public override bool HasFrameWork => RepositionNow;
+
     protected override void LateUpdate()
     {
         if (RepositionNow)

@@ -69,6 +69,9 @@ public sealed class InputSystem : IFrameSystem
 
     public void AfterFrame() => State.EndFrame();
 
+    /// <summary>A held key or press is read every frame (holding Ctrl skips, a held press may become a drag).</summary>
+    public double SecondsUntilWork() => State.AnyHeld ? 0 : double.PositiveInfinity;
+
     /// <summary>The frontmost touch area at a canvas point, or null; ignores the blocker.</summary>
     public TouchArea? HitTest(Vector2 canvasPoint)
     {

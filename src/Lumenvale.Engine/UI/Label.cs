@@ -73,22 +73,33 @@ public sealed class Label : Widget
     {
         if (GameObject is null || World.Services.TryGet<TextService>() is not { } service)
             return;
+        var font = BoldFont ? service.Bold : service.Regular;
+        var pixelSize = Math.Max(1, FontSize);
+        var maxWidth = Overflow == LabelOverflow.ResizeFreely ? float.PositiveInfinity : Math.Max(1, Width);
+        var maxHeight = Overflow is LabelOverflow.Clamp or LabelOverflow.Shrink ? Math.Max(1, Height) : float.PositiveInfinity;
+        var overflow = Overflow == LabelOverflow.Shrink ? TextOverflow.Shrink : TextOverflow.Truncate;
+        var outlineWidth = OutlineColor is null ? 0 : OutlineWidth;
+
+        // Compared field by field, so that an unchanged label (every frame of a still screen) allocates nothing.
+        if (_layout is not null && ReferenceEquals(_layoutText, Text) && _layoutOptions is { } o && ReferenceEquals(o.Font, font)
+            && o.PixelSize == pixelSize && o.MaxWidth.Equals(maxWidth) && o.MaxHeight.Equals(maxHeight) && o.MaxLines == MaxLines
+            && o.Alignment == Alignment && o.LineSpacing.Equals(LineSpacing) && o.CharacterSpacing.Equals(CharacterSpacing)
+            && o.Overflow == overflow && o.OutlineWidth.Equals(outlineWidth) && o.ParseMarkup == ParseMarkup)
+            return;
         var options = new TextLayoutOptions
         {
-            Font = BoldFont ? service.Bold : service.Regular,
-            PixelSize = Math.Max(1, FontSize),
-            MaxWidth = Overflow == LabelOverflow.ResizeFreely ? float.PositiveInfinity : Math.Max(1, Width),
-            MaxHeight = Overflow is LabelOverflow.Clamp or LabelOverflow.Shrink ? Math.Max(1, Height) : float.PositiveInfinity,
+            Font = font,
+            PixelSize = pixelSize,
+            MaxWidth = maxWidth,
+            MaxHeight = maxHeight,
             MaxLines = MaxLines,
             Alignment = Alignment,
             LineSpacing = LineSpacing,
             CharacterSpacing = CharacterSpacing,
-            Overflow = Overflow == LabelOverflow.Shrink ? TextOverflow.Shrink : TextOverflow.Truncate,
-            OutlineWidth = OutlineColor is null ? 0 : OutlineWidth,
+            Overflow = overflow,
+            OutlineWidth = outlineWidth,
             ParseMarkup = ParseMarkup,
         };
-        if (_layout is not null && ReferenceEquals(_layoutText, Text) && options == _layoutOptions)
-            return;
         _layoutText = Text;
         _layoutOptions = options;
         _layout = service.Cache.Get(Text ?? "", options);

@@ -53,7 +53,7 @@ public sealed class SceneDrawer
             if (alpha <= 0.001f || w.Color.A <= 0.001f)
                 continue;
             var context = new DrawContext(list, w.Transform.LocalToWorld, new Color(1, 1, 1, alpha), e.Panel.ClipIndex, e.Panel.Effects);
-            world.Isolate(w, "Fill", () => w.Fill(context));
+            world.Isolate(w, "Fill", static s => s.Widget.Fill(s.Context), (Widget: w, Context: context));
         }
 
         Release();
@@ -93,8 +93,10 @@ public sealed class SceneDrawer
         root.Clip = null;
         root.ClipIndex = 0;
         root.Effects = DrawEffects.None;
-        foreach (var go in world.Roots.ToArray())
-            Visit(go, root, list);
+        // Gathering changes nothing in the tree, so the roots are walked as they are, without a copy each frame.
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            Visit(roots[i], root, list);
     }
 
     private void Visit(GameObject go, PanelState panel, DrawList list)

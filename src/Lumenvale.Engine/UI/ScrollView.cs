@@ -167,6 +167,9 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
         MoveRelative(Overshoot());
     }
 
+    /// <summary>Dragged, gliding, springing back, or pushed out of its window by a change of content.</summary>
+    public override bool HasFrameWork => _dragging || _springTarget is not null || _velocity.LengthSquared() > 1 || Overshoot() != Vector2.Zero;
+
     protected override void Update()
     {
         // The background of the window takes drags that start between items.

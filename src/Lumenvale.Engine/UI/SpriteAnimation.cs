@@ -49,6 +49,8 @@ public sealed class SpriteAnimation : Component
         Show();
     }
 
+    public override bool HasFrameWork => IsPlaying && FramesPerSecond > 0 && Frames.Count >= 2;
+
     protected override void Update()
     {
         Rebuild();

@@ -19,6 +19,8 @@ public sealed class Table : Component
 
     protected override void Start() => Reposition();
 
+    public override bool HasFrameWork => RepositionNow;
+
     protected override void LateUpdate()
     {
         if (RepositionNow)

@@ -79,6 +79,9 @@ public sealed class TextInput : Component, IClickHandler
         Show();
     }
 
+    /// <summary>The caret blinks while the field is selected; otherwise only input changes it.</summary>
+    public override bool HasFrameWork => IsSelected;
+
     protected override void Update()
     {
         if (!IsSelected || World.Services.TryGet<InputSystem>() is not { } input)

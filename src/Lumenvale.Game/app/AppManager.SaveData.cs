@@ -88,7 +88,8 @@ public sealed partial class AppManager
     /// <summary>
     /// The data update of version 1.07, run once: each of the two answer keys of stage c3-02-a9, when present, becomes
     /// its character at index 1 followed by "000". A value too short to have that character is left as it is (and
-    /// logged) rather than stopping the start-up, and the update is marked done either way.
+    /// logged) rather than stopping the start-up, and the update is marked done either way. The rewrite and the mark
+    /// are saved together: an update torn between them would run again on the next start and rewrite its own result.
     /// </summary>
     public void UpdateVersion107()
     {
@@ -106,7 +107,7 @@ public sealed partial class AppManager
                 continue;
             }
 
-            pp.SetString(key, old[1] + "000");
+            pp.SetString(key, old[1] + "000", false);
         }
 
         pp.SetInt(PPKey.UpDate_Ver107, 1);

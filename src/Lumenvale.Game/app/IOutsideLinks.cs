@@ -8,4 +8,10 @@ public interface IOutsideLinks
 
     /// <summary>Opens the legal notice required for commercial transactions.</summary>
     void OpenCommercialTransactionsNotice();
+
+    /// <summary>Opens the privacy-policy page.</summary>
+    void OpenPrivacyPolicy();
+
+    /// <summary>Opens the contact page, where players send their thoughts.</summary>
+    void OpenContactPage();
 }

@@ -23,6 +23,8 @@ public sealed class InitScene : Component
         LoadDataFinished = true;
     }
 
+    public override bool HasFrameWork => LoadDataFinished;
+
     protected override void Update()
     {
         if (!LoadDataFinished)

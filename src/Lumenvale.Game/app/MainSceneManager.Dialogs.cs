@@ -25,6 +25,9 @@ public abstract partial class MainSceneManager
 
     private bool IsNetworkReachable => World.Services.TryGet<IPlatformServices>()?.IsNetworkReachable ?? false;
 
+    /// <summary>Update only reads a key.</summary>
+    public override bool HasFrameWork => false;
+
     protected override void Update()
     {
         if (World.Services.TryGet<InputSystem>()?.GetKeyDown(Key.Escape) == true)
@@ -177,7 +180,7 @@ public abstract partial class MainSceneManager
         OutsideLinks?.OpenCommercialTransactionsNotice();
     }
 
-    private IOutsideLinks? OutsideLinks
+    protected IOutsideLinks? OutsideLinks
     {
         get
         {

@@ -17,6 +17,9 @@ public sealed class ScreenshotKey : ExtendedBehavior
 
     protected override void Awake() => GameObject.DontDestroyOnLoad();
 
+    /// <summary>Update only reads a key.</summary>
+    public override bool HasFrameWork => false;
+
     protected override void Update()
     {
         if (World.Services.TryGet<InputSystem>()?.GetKeyDown(Key.F12) == true)

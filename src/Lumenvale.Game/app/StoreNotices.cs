@@ -26,6 +26,12 @@ public sealed class StoreNotices : Component
 
     protected override void Awake() => GameObject.DontDestroyOnLoad();
 
+    /// <summary>
+    /// Update only looks at the store's health, which saves change in frames that run anyway; an idle window still
+    /// steps ten times a second, so a notice never waits long. It keeps no frames coming by itself.
+    /// </summary>
+    public override bool HasFrameWork => false;
+
     protected override void Update()
     {
         if (_open is { IsDestroying: false })

@@ -37,6 +37,9 @@ public sealed class TitleStartGate : ExtendedBehavior
     /// <summary>Why the check did not pass; NONE when there is no error (yet).</summary>
     public AwsConstants.ErrorCode iErrorCode { get; private set; } = AwsConstants.ErrorCode.NONE;
 
+    /// <summary>The start was tapped before the checks had finished: it is carried out (or refused with the reason) when they have.</summary>
+    public bool StartWaiting { get; private set; }
+
     private MainSceneManager? Manager => GetComponent<MainSceneManager>();
 
     private static bool ContentIsLocal => !AbdlManager.HasInstance || AbdlManager.Instance.IsLocalMode;
@@ -91,8 +94,33 @@ public sealed class TitleStartGate : ExtendedBehavior
         canPlayGame = isSuccess;
         iErrorCode = isSuccess ? AwsConstants.ErrorCode.NONE : error;
         World.Log.Info("CheckVersion >> " + (isSuccess ? "may play" : error.ToString()));
-        if (mCloudSaveViewController.IsShowing)
+        // Only the waiting ends here: a backup or transfer the player started in the dialog meanwhile keeps its views.
+        var sync = mCloudSaveViewController.SyncExecMng;
+        if (mCloudSaveViewController.IsShowing && !sync.IsBusy && !sync.HasPendingTransfer)
             mCloudSaveViewController.HideDialog();
+        if (StartWaiting)
+        {
+            StartWaiting = false;
+            btn_DownloadCheckDialog_click();
+        }
+    }
+
+    protected override void Update()
+    {
+        // A start tapped while the content version was still being checked goes on once the check is done; a check
+        // that failed leaves the start to the player's next tap, which checks again.
+        if (!StartWaiting || !canPlayGame || ContentIsLocal)
+            return;
+        var downloader = AbdlManager.Instance;
+        if (downloader.GetVersionComp())
+        {
+            StartWaiting = false;
+            btn_DownloadCheckDialog_click();
+        }
+        else if (downloader.GetDLError() == 1)
+        {
+            StartWaiting = false;
+        }
     }
 
     /// <summary>The start button.</summary>
@@ -111,6 +139,8 @@ public sealed class TitleStartGate : ExtendedBehavior
             }
             else
             {
+                // The check is still running: the tap is kept, and the loading shows meanwhile.
+                StartWaiting = true;
                 mCloudSaveViewController.HideAll();
                 mCloudSaveViewController.ShowLoading();
             }
@@ -128,7 +158,10 @@ public sealed class TitleStartGate : ExtendedBehavior
         if (downloader.GetDLError() == 1)
             C_AssetLoading.CheckAssetBundleUpData();
         if (!downloader.GetVersionComp())
+        {
+            StartWaiting = true;
             return;
+        }
         if (!downloader.getDLFlg())
         {
             LoadAssetData(true);

@@ -143,8 +143,10 @@ public partial class AssetBundleDownlader
 
         if (bDLFlg)
         {
+            // A new version replaces every package: those opened before are of the old one.
             memoryRelease();
             Packages.Clear();
+            dlNum = 0;
         }
 
         while (dlNum < assetBundleInfoList.Count)
@@ -158,6 +160,23 @@ public partial class AssetBundleDownlader
         bDLSuccessFlg = true;
         if (isDebug)
             World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"getAssetBundle >> {assetBundleInfoList.Count} packages in {World.Clock.UnscaledTime - started:0.00} s"));
+    }
+
+    /// <summary>
+    /// A retry after a failed package: the version and the manifest are read again (the server may have corrected
+    /// them), then the packages are opened on from the one that failed, or all again when the version is new.
+    /// </summary>
+    public IEnumerator RetryAssetBundle()
+    {
+        DownloadError = null;
+        var before = version;
+        var opened = dlNum;
+        yield return CheckAssetBundleVersion();
+
+        // The same version goes on from the package that failed; only a new one starts over.
+        if (GetVersionComp() && version == before && opened > 0)
+            bDLFlg = false;
+        yield return getAssetBundle();
     }
 
     /// <summary>

@@ -80,6 +80,9 @@ public sealed class AssetLoading : Component
         StartLoading(d);
     }
 
+    /// <summary>The gauge follows a download on another thread, so it is looked at every frame while one runs.</summary>
+    public override bool HasFrameWork => AssetDataLoadStart && !AssetDataComplete;
+
     protected override void Update()
     {
         if (!AssetDataLoadStart || AssetDataComplete || Downloader is not { } d)
@@ -97,10 +100,10 @@ public sealed class AssetLoading : Component
         }
     }
 
-    private void StartLoading(AssetBundleDownlader d)
+    private void StartLoading(AssetBundleDownlader d, bool retry = false)
     {
         Volatile.Write(ref _complete, 0);
-        d.StartRoutine(d.getAssetBundle());
+        d.StartRoutine(retry ? d.RetryAssetBundle() : d.getAssetBundle());
         Volatile.Write(ref _loadStart, 1);
     }
 
@@ -122,7 +125,7 @@ public sealed class AssetLoading : Component
     private void OnRetryAnswer(bool retry)
     {
         if (retry && Downloader is { } d)
-            StartLoading(d);
+            StartLoading(d, retry: true);
         else
             Abandon();
     }

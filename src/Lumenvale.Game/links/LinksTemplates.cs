@@ -53,7 +53,7 @@ public static class LinksTemplates
         var root = Dialog(world, parent, "PrivacyPolicy", out var window, new Vector2(620, 620));
         Ui.Text(window, "Title", "プライバシーについて", new Vector2(0, 240), DialogLayout.TitleSize, TextStyle.DialogTitle);
         Ui.Rect(window, "Divider", new Vector2(0, 200), DialogLayout.DividerSize, Palette.Divider, 4);
-        Ui.Text(window, "Info", "このゲームは、遊んだ記録をこの機械と、\nバックアップを選んだときだけクラウドに保存します。\n詳しくはプライバシーポリシーをご覧ください。\nお問い合わせはメールでどうぞ。", new Vector2(0, 70), new Vector2(540, 220), TextStyle.Body with { FontSize = 24 });
+        Ui.Text(window, "Info", "遊んだ記録は、この機械の中と、\nバックアップを選んだときだけ\nクラウドに保存されます。\n詳しくはプライバシーポリシーをご覧ください。", new Vector2(0, 70), new Vector2(540, 220), TextStyle.Body with { FontSize = 24 });
         Ui.TextButton(window, "Btn_Link", "プライバシーポリシー", new Vector2(0, -100), new Vector2(420, 76), ButtonStyle.Primary).Calls(root, nameof(PrivacyPolicyManager.Btn_Link_Clicked));
         Ui.TextButton(window, "Btn_Mail", "メールで問い合わせる", new Vector2(0, -190), new Vector2(420, 76), ButtonStyle.Secondary).Calls(root, nameof(PrivacyPolicyManager.Btn_Mail_Clicked));
         Ui.TextButton(window, "Btn_Close", "閉じる", new Vector2(0, -270), new Vector2(240, 60), ButtonStyle.Secondary with { FontSize = 24 }).Calls(root, nameof(PrivacyPolicyManager.Btn_Close_Clicked));

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Lumenvale.Engine.Rendering;
 using Lumenvale.Engine.Resources;
 using Lumenvale.Game.App;
@@ -12,6 +13,7 @@ namespace Lumenvale.Game.Links;
 /// list (<see cref="BannerList"/>), the reason is logged and the list shipped with the game is shown instead. The
 /// fetch starts when the first carousel needs it (<see cref="EnsureLoading"/>).
 /// </summary>
+[SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "A component releases what it owns in OnDestroy; the cancellation source is only cancelled there, since fetches still running read its token.")]
 public sealed class OrvoAdsData : SingletonMB<OrvoAdsData>
 {
     /// <summary>The list shipped with the game, in its own files; its pictures are the game's own files too.</summary>

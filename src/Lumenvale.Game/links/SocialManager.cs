@@ -70,6 +70,10 @@ public sealed partial class SocialManager : SingletonMB<SocialManager>, IOutside
 
     void IOutsideLinks.OpenCommercialTransactionsNotice() => OpenURL_DispBaseOnSpeTrade();
 
+    void IOutsideLinks.OpenPrivacyPolicy() => OpenURL_PrivacyPolicy();
+
+    void IOutsideLinks.OpenContactPage() => OpenURL_Contact();
+
     void ISocialLinks.OpenOfficialSocialPage() => OpenURL_OfficialTwitter();
 
     void ISocialLinks.ShareDefaultText() => call_SNS_Default();

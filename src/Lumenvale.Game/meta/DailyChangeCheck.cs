@@ -8,6 +8,9 @@ namespace Lumenvale.Game.Meta;
 /// </summary>
 public sealed class DailyChangeCheck
 {
+    /// <summary>How far ahead of the network time a stored pay date may lie: the next change is at most a day away.</summary>
+    public static readonly TimeSpan MaxAhead = TimeSpan.FromDays(1);
+
     private readonly IDayChangeStore _store;
     private readonly Action<string> _logError;
 
@@ -78,7 +81,17 @@ public sealed class DailyChangeCheck
     {
         var text = _store.GetString(DayChangeKeys.TicketPayData, "");
         if (DateTimeText.TryRead(text, out var payDate))
+        {
+            if (payDate - now <= MaxAhead)
+                return payDate;
+
+            // The next change is never more than a day away; one further off came from a wrong time (a reply years
+            // ahead, a clock set forward) and would hold back every daily reward until that date.
+            _logError("iTicketPayData ahead of the network time, reset to the day's change >> " + text + " network >> " + DateTimeText.Write(now));
+            payDate = GameDay.ChangeTimeOf(now);
+            _store.SetString(DayChangeKeys.TicketPayData, DateTimeText.Write(payDate));
             return payDate;
+        }
 
         // A text another build or a restore wrote in some other form would otherwise fail every check from now on
         // and the game day would never change again. Start over from today's change time, as at a first start.

@@ -103,7 +103,7 @@ public sealed partial class LumenvaleTimeManager
             NotifyCountdown(currCountdownValue);
             next += 1;
             var due = next;
-            yield return new WaitUntil(() => World.Clock.Time >= due);
+            yield return new WaitForTime(due);
             currCountdownValue--;
         }
     }

@@ -43,7 +43,7 @@ public sealed class ChapAndStageTitle : Component
         ShowTitles(catalogue.ChapterTitle, StageTitleOpen + WithPlayerName(app, catalogue.StageTitle) + StageTitleClose);
     }
 
-    private static string WithPlayerName(AppManager app, string title)
+    internal static string WithPlayerName(AppManager app, string title)
     {
         var defaultName = app.GetPlayerName_Default();
 

@@ -14,8 +14,9 @@ public sealed partial class ChapterList
 
     /// <summary>
     /// Looks up the titles for the shared challenged chapter (<see cref="GlobalData.iChallengeChapter"/>). Outside
-    /// chapters 1 to 8 (side stories, unknown names) the chapter title becomes "" and the stage title keeps its last
-    /// value. Inside, both come from the title tables with every at sign removed; a missing table or row gives "".
+    /// chapters 1 to 8 (side stories, unknown names) both titles become "": the stage looked up before must not stay
+    /// on a screen as the title of this one. Inside, both come from the title tables with every at sign removed; a
+    /// missing table or row gives "".
     /// </summary>
     public void SetChapterAndStageTitle(string? mCsvName)
     {
@@ -23,6 +24,7 @@ public sealed partial class ChapterList
         if (chapter < 1 || chapter > EndingChapterNo)
         {
             chaptertitle = "";
+            stagetitle = "";
             return;
         }
 

@@ -14,7 +14,7 @@ public static partial class CSVReader
     public static List<Dictionary<string, string>>? Read(string file)
     {
         var text = MyCSVLoad.ReadFile_Resources(file);
-        return text is null ? null : Parse(text);
+        return text is null ? null : Parse(text, file);
     }
 
     /// <summary>The records of a text resource already loaded.</summary>
@@ -24,7 +24,7 @@ public static partial class CSVReader
         return Parse(data.Text);
     }
 
-    internal static List<Dictionary<string, string>> Parse(string text)
+    internal static List<Dictionary<string, string>> Parse(string text, string? table = null)
     {
         var list = new List<Dictionary<string, string>>();
         if (text.StartsWith('\uFEFF'))
@@ -35,6 +35,8 @@ public static partial class CSVReader
             return list;
 
         var header = FieldSplit().Split(lines[0]);
+        if (table is not null)
+            TableColumns.CheckNames(header, table, Content.GameResources.Log);
         for (var i = 1; i < lines.Length; i++)
         {
             var values = FieldSplit().Split(lines[i]);

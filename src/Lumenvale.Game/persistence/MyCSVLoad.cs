@@ -30,7 +30,16 @@ public static class MyCSVLoad
     public static string?[,]? CSVLoad(string CsvFilePath, bool FastRetuSkipFlg, bool DebugFlg = false)
     {
         var text = ReadFile_Resources(CsvFilePath);
-        return text is null ? null : SplitCsvGrid(text, FastRetuSkipFlg, CsvFilePath, GameResources.Log);
+        if (text is null || SplitCsvGrid(text, false, CsvFilePath, GameResources.Log) is not { } grid)
+            return null;
+        grid = TableColumns.Check(grid, CsvFilePath, GameResources.Log);
+        if (FastRetuSkipFlg)
+        {
+            for (var column = 0; column < grid.GetLength(1); column++)
+                grid[0, column] = null;
+        }
+
+        return grid;
     }
 
     /// <summary>The grid of a text resource already loaded; null, logged, when it is malformed.</summary>

@@ -84,6 +84,9 @@ public sealed class Am_Opening : AnimationManager
     public void DontSkipFlg() => SkipPanel?.SetActive(false);
 
     /// <summary>Enter and Space do on the desktop what a tap does: skip the roll, then go on to the story.</summary>
+    /// <summary>Update only reads keys.</summary>
+    public override bool HasFrameWork => false;
+
     protected override void Update()
     {
         if (World.Services.TryGet<InputSystem>() is not { } input || !(input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))

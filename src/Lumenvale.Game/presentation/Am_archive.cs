@@ -48,9 +48,15 @@ public sealed class Am_archive : AnimationManager
         return Layout.SequenceClips.Archive(caption, prefix);
     }
 
-    /// <summary>Shows "Archive/" + <paramref name="mArchiveName"/> ("Archive-" and the card number) and plays the card in.</summary>
-    public void ArchiveGetAnimationStart(string mArchiveName)
+    private Action? _shown;
+
+    /// <summary>
+    /// Shows "Archive/" + <paramref name="mArchiveName"/> ("Archive-" and the card number) and plays the card in. When
+    /// the card is in, <paramref name="shown"/> is called in place of freeing the input, so that its owner decides.
+    /// </summary>
+    public void ArchiveGetAnimationStart(string mArchiveName, Action? shown = null)
     {
+        _shown = shown;
         if (twaArchiveView is not null)
             twaArchiveView.Enabled = false;
         if (uitArchiveImg is not null)
@@ -72,6 +78,16 @@ public sealed class Am_archive : AnimationManager
         }
 
         PlayAnimation(_clipName, false);
+    }
+
+    public override void Animation_Finished()
+    {
+        var shown = _shown;
+        _shown = null;
+        if (shown is null || PlayReverse)
+            base.Animation_Finished();
+        else
+            shown();
     }
 
     /// <summary>Hides the card and lets its picture go.</summary>

@@ -132,5 +132,5 @@ public sealed class EyeAnimation : Component
         }
     }
 
-    private WaitUntil Until(double due) => new(() => World.Clock.Time >= due - 1e-5);
+    private static WaitForTime Until(double due) => new(due - 1e-5);
 }

@@ -59,6 +59,8 @@ public sealed class SparkleParticles : Component, IRenderQueue
         }
     }
 
+    public override bool HasFrameWork => Rate > 0 || _particles.Exists(p => p.Age < p.Life);
+
     protected override void Update()
     {
         var dt = World.Clock.DeltaTime;

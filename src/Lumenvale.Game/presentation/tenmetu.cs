@@ -52,7 +52,7 @@ public sealed class tenmetu : Component
         bStartEffect = false;
     }
 
-    private WaitUntil Until(double due) => new(() => World.Clock.Time >= due - 1e-5);
+    private static WaitForTime Until(double due) => new(due - 1e-5);
 
     private void Show(bool visible)
     {

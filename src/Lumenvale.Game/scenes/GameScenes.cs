@@ -25,16 +25,16 @@ public static class GameScenes
     public static void Register(SceneRegistry scenes)
     {
         scenes.Register(GlobalData.Scene_InitApp, InitAppScene.Build);
-        scenes.Register(GlobalData.Scene_Title, InterimScreens.Title);
+        scenes.Register(GlobalData.Scene_Title, Navigation.Layout.TitleScreen.Build);
         scenes.Register(GlobalData.Scene_Load, LoadScene.Build);
         scenes.Register(GlobalData.Scene_MyPage, Collections.Layout.MyPageLayout.Build);
-        scenes.Register(GlobalData.Scene_StageSelect, InterimScreens.StageSelect);
-        scenes.Register(GlobalData.Scene_StartStage, InterimScreens.StartStage);
+        scenes.Register(GlobalData.Scene_StageSelect, Navigation.Layout.StageSelectScreen.Build);
+        scenes.Register(GlobalData.Scene_StartStage, Navigation.Layout.StartStageScreen.Build);
         scenes.Register(GlobalData.Scene_Game, Story.StoryScene.Build);
-        scenes.Register(GlobalData.Scene_StateClear, InterimScreens.StateClear);
+        scenes.Register(GlobalData.Scene_StateClear, Navigation.Layout.StateClearScreen.Build);
         scenes.Register(GlobalData.Scene_Archive, Collections.Layout.ArchiveLayout.Build);
         scenes.Register(GlobalData.Scene_Gallery, Collections.Layout.GalleryLayout.Build);
-        scenes.Register(GlobalData.Scene_SpecialStory, InterimScreens.SpecialStory);
-        scenes.Register(GlobalData.Scene_EndCredits, InterimScreens.EndCredits);
+        scenes.Register(GlobalData.Scene_SpecialStory, Navigation.Layout.SpecialStoryScreen.Build);
+        scenes.Register(GlobalData.Scene_EndCredits, Navigation.Layout.EndCreditsScreen.Build);
     }
 }

@@ -53,6 +53,15 @@ public abstract partial class StageBase
 
     private const string NoAnswers = "0000";
 
+    /// <summary>An answer was tapped and is not carried out yet (the bar flashes, the menu fades, the love-up plays).</summary>
+    private bool _answering;
+
+    /// <summary>The open question's answer was carried out; a second call for it (a late callback) is refused.</summary>
+    private bool _answerCarriedOut;
+
+    /// <summary>True from the tap on an answer bar until the answer moves the story on; the player's taps wait.</summary>
+    public bool IsAnswering => _answering;
+
     /// <summary>The store key of the open question's answer flags.</summary>
     public string PrefsAnswerKey => PPKey.AnswerKey(Game.App.GlobalData.sPlayingCsvName, sAnswerSelectCommandName);
 
@@ -95,6 +104,8 @@ public abstract partial class StageBase
         PlaySound(AudioName.pin);
         TextNextTap(false);
         AnswerReply = false;
+        _answering = false;
+        _answerCarriedOut = false;
         Load_AnswerData();
         DestroyLive(ref goQuestionMenu);
         goQuestionMenu = MakeUnder(QuestionMenuTemplate, GC_GameManager?.goBottomObj_UI);
@@ -233,6 +244,7 @@ public abstract partial class StageBase
         if (AnswerReply || !IsLive(goQuestionMenu))
             return;
         AnswerReply = true;
+        _answering = true;
         PlaySound(AudioName.Button);
         setAllNotActive(true);
         if (goQuestionMenu!.Find("Ans" + strNo)?.GetComponent<TweenColor>() is { } flash)
@@ -273,6 +285,11 @@ public abstract partial class StageBase
                 RunAnswer(n);
             else
                 SelectLoveUp(AnswerParameter[n - 1], answer);
+        }
+        else
+        {
+            World.Log.Error("ERROR [ " + GetType().Name + " > setQuestionAns ] not an answer >> " + strNo);
+            _answering = false;
         }
 
         if (!ItemSelectFlg && !_stageEnded)
@@ -354,6 +371,16 @@ public abstract partial class StageBase
     {
         if (_stageEnded)
             return;
+        if (_answerCarriedOut)
+        {
+            // Carrying it out again would move the story a second time from a row it has already left.
+            World.Log.Error(string.Create(CultureInfo.InvariantCulture,
+                $"ERROR [ {GetType().Name} > Answer{n} ] the question was answered already >> stage >> {_stageName} row >> {AdvtalkIndex}"));
+            return;
+        }
+
+        _answerCarriedOut = true;
+        _answering = false;
         var label = AnswerNextCommond[n - 1];
         World.Log.Info("Answer" + n.ToString(CultureInfo.InvariantCulture) + " >> " + label);
         if (label.Length == 0)

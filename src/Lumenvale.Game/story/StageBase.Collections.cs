@@ -101,7 +101,14 @@ public abstract partial class StageBase
         var name = "Archive-" + ArchiveNo.ToString(CultureInfo.InvariantCulture);
         if (GC_Am_archive is { } archive)
         {
-            archive.ArchiveGetAnimationStart(name);
+            // The card comes in over a while; by then the story may have moved on (skipping, an answer, a
+            // transition), and freeing the input there would let a tap carry out a row a second time.
+            var serial = _rowSerial;
+            archive.ArchiveGetAnimationStart(name, () =>
+            {
+                if (!_stageEnded && serial == _rowSerial && !_inTransition && !_answering && !TapEventDelegate)
+                    setAllNotActive(false);
+            });
             return;
         }
 

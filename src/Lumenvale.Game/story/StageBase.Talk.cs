@@ -9,18 +9,15 @@ namespace Lumenvale.Game.Story;
 
 public abstract partial class StageBase
 {
-    /// <summary>
-    /// Rows one pass of taps may carry out before it is taken for an endless loop of the script (a skip or a run of
-    /// passed-over rows that jumps back on itself); far more than any stage has.
-    /// </summary>
-    public const int MaxRowsPerPass = 20000;
-
     /// <summary>Raised each time a row becomes the current row, before anything of it is shown (tools and tests follow the story with it).</summary>
     public event Action? RowShown;
 
     private bool _tapQueued;
     private bool _tapPumping;
     private bool _stageEnded;
+
+    /// <summary>Counts the rows shown, so that a late callback can tell whether its row is still the one shown.</summary>
+    private int _rowSerial;
 
     /// <summary>
     /// Shows a row: the row <paramref name="SelectIndex"/> when it is 0 or more, else the row of the label
@@ -35,7 +32,11 @@ public abstract partial class StageBase
             return;
         if (ttTypingText.IsTyping)
         {
+            // The row still typing stays the current row; the move that asked for this one showed the blocker, and
+            // leaving it up would hold a row nobody can tap any more.
             World.Log.Info("ctrAdvTalk while typing >> " + mSearchCommand);
+            if (!TapEventDelegate && !_inTransition)
+                setAllNotActive(false);
             return;
         }
 
@@ -47,6 +48,9 @@ public abstract partial class StageBase
         }
 
         AdvtalkIndex = row;
+        _rowSerial++;
+        if (!NoteRowPassed(row))
+            return;
         RowShown?.Invoke();
         var serif = GetAdvSerif();
         stCommand = Cell(row, Index_Command);
@@ -95,10 +99,12 @@ public abstract partial class StageBase
             case enumTextAutoMode.None:
                 Call_TextAuto(0);
                 StartTyping();
+                NoteRowWaits(serif);
                 break;
             case enumTextAutoMode.Auto:
             case enumTextAutoMode.Auto2:
                 StartTyping();
+                NoteRowWaits(serif);
                 break;
             case enumTextAutoMode.Skip:
                 TapSoon();
@@ -178,16 +184,9 @@ public abstract partial class StageBase
         _tapPumping = true;
         try
         {
-            var taps = 0;
             while (_tapQueued && !_stageEnded)
             {
                 _tapQueued = false;
-                if (++taps > MaxRowsPerPass)
-                {
-                    BreakEndlessPass();
-                    break;
-                }
-
                 TapEvent();
             }
         }
@@ -196,17 +195,6 @@ public abstract partial class StageBase
             _tapPumping = false;
             _tapQueued = false;
         }
-    }
-
-    private void BreakEndlessPass()
-    {
-        World.Log.Error(string.Create(CultureInfo.InvariantCulture,
-            $"ERROR [ {GetType().Name} > TapEvent ] {MaxRowsPerPass} rows passed without a stop: the script loops >> stage >> {_stageName} row >> {AdvtalkIndex}"));
-        AutoMode = enumTextAutoMode.None;
-        setMessageText(GetAdvSerif());
-        StartTyping();
-        TapEventDelegate = false;
-        setAllNotActive(false);
     }
 
     /// <summary>Carries out a tap on the current row.</summary>

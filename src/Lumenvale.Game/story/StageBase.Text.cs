@@ -77,8 +77,9 @@ public abstract partial class StageBase
             return;
 
         // The input blocker is one switch that several owners hide; a tap that slips through while the screen is
-        // covered between rows, or after the stage has ended, would carry out the old row a second time.
-        if (_inTransition || _stageEnded)
+        // covered between rows, while an answer is being carried out, or after the stage has ended, would carry out
+        // the old row a second time (a question row would open its choice again).
+        if (_inTransition || _stageEnded || _answering)
             return;
         if (ttTypingText.IsTyping)
         {
@@ -95,7 +96,7 @@ public abstract partial class StageBase
         // The player is looking at the picture: the automatic tap waits until the window is back.
         var tapShown = GC_GameManager?.goTap is { ActiveSelf: true } && !IsTalkWindowHidden;
         var blocked = RayBlock.instance?.RayBlockActive() ?? false;
-        if (tapShown && !blocked && !IsLive(goEffect) && !_inTransition && !_stageEnded)
+        if (tapShown && !blocked && !IsLive(goEffect) && !_inTransition && !_stageEnded && !_answering)
         {
             TapSoon();
             return;

@@ -16,6 +16,9 @@ public sealed class StoryKeys : Component
     private bool _backLogAtEnd;
     private bool _holding;
 
+    /// <summary>Update only reads input; a held key keeps the frames coming through the input system.</summary>
+    public override bool HasFrameWork => _holding;
+
     protected override void Update()
     {
         if (World.Services.TryGet<InputSystem>() is not { } input || GetComponent<StageBase>() is not { } stage)

@@ -39,11 +39,13 @@ public sealed class ReaderSettingRows : ExtendedBehavior
 
     private static Label Row(GameObject root, string name, string caption, int index, string previous, string next)
     {
+        // The same plate and caption as the other rows of the settings list, the stepper on the right of it.
         var row = Ui.Node(root, name, new Vector2(0, -index * RowHeight));
-        Ui.Text(row, "Caption", caption, new Vector2(-150, 0), new Vector2(280, 60), TextStyle.Body with { Alignment = Engine.Text.TextAlignment.Left });
-        Ui.TextButton(row, "Btn_Prev", "◀", new Vector2(40, 0), new Vector2(64, 64), ButtonStyle.Secondary).Calls(root, previous);
-        var value = Ui.Text(row, "Value", "", new Vector2(160, 0), new Vector2(160, 60), TextStyle.Body with { Bold = true });
-        Ui.TextButton(row, "Btn_Next", "▶", new Vector2(280, 0), new Vector2(64, 64), ButtonStyle.Secondary).Calls(root, next);
+        Ui.Shape(row, "Plate", UiSkin.Of(root.World).Panel, Vector2.Zero, new Vector2(Width, RowHeight - 10), Palette.CreamDeep, 10);
+        Ui.Text(row, "Caption", caption, new Vector2(-155, 0), new Vector2(260, 44), new TextStyle(26, Palette.Text, Bold: true, Alignment: Engine.Text.TextAlignment.Left), 12);
+        Ui.TextButton(row, "Btn_Prev", "◀", new Vector2(70, 0), new Vector2(60, 60), ButtonStyle.Secondary, 14).Calls(root, previous);
+        var value = Ui.Text(row, "Value", "", new Vector2(165, 0), new Vector2(130, 44), new TextStyle(26, Palette.Text, Bold: true), 12);
+        Ui.TextButton(row, "Btn_Next", "▶", new Vector2(260, 0), new Vector2(60, 60), ButtonStyle.Secondary, 14).Calls(root, next);
         return value;
     }
 

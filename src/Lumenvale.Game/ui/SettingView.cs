@@ -18,8 +18,8 @@ namespace Lumenvale.Game.UI;
 public sealed class SettingView : ExtendedBehavior
 {
     public const string TemplatePath = SM_Game.SettingViewTemplate;
-    public const string HowToPlayTemplate = HowToPlayView.TemplatePath;
-    public const string QandATemplate = QandAView.TemplatePath;
+    public const string HowToPlayTemplate = Links.Help.HowToPlayTemplate;
+    public const string QandATemplate = Links.QandAView.Template;
 
     public Slider? sBGM { get; set; }
 
@@ -84,7 +84,10 @@ public sealed class SettingView : ExtendedBehavior
     public void Btn_Share_Clicked()
     {
         AppSound.Play(World, AppSound.Button);
-        PlatformSocialLinks.Of(World).ShareDefaultText();
+        if (World.Services.TryGet<ISocialLinks>() is { } links)
+            links.ShareDefaultText();
+        else
+            World.Log.Error("SettingView share >> no sharing service");
     }
 
     public void Btn_HowToPlay_Clicked()
@@ -93,7 +96,7 @@ public sealed class SettingView : ExtendedBehavior
             return;
         AppSound.Play(World, AppSound.Button);
         var made = World.Templates.Instantiate(HowToPlayTemplate, GameObject);
-        if (made?.GetComponent<HowToPlayView>() is not { } slides)
+        if (made?.GetComponent<Links.Help>() is not { } slides)
         {
             made?.Destroy();
             return;

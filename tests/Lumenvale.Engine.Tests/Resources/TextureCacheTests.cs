@@ -142,4 +142,32 @@ public sealed class TextureCacheTests : IDisposable
         Assert.True(texture.IsDisposed);
         Assert.Equal(0, _cache.Count);
     }
+
+    [Fact]
+    public void Past_its_budget_the_cache_frees_unheld_pictures_before_decoding_another_and_reports_its_peak()
+    {
+        // 32 x 32 pictures take 4 KB each; the budget holds two.
+        _cache.BudgetBytes = 2 * 32 * 32 * 4;
+        byte[] Picture() => TestPictures.Png(32, 32, (x, y) => ((byte)x, (byte)y, 0, 255));
+        var kept = _cache.Hold("kept", Picture)!;
+        _cache.Hold("shown once", Picture);
+        _cache.Release("shown once");
+
+        var third = _cache.Hold("third", Picture)!;
+
+        Assert.False(_cache.Contains("shown once"));
+        Assert.False(kept.IsDisposed);
+        Assert.False(third.IsDisposed);
+        Assert.Equal(2 * 4096, _cache.Bytes);
+        Assert.Equal(2 * 4096, _cache.PeakBytes);
+
+        // Held pictures are never freed for the budget: it is exceeded rather than a shown picture lost.
+        _cache.Hold("fourth", Picture);
+        Assert.Equal(3 * 4096, _cache.Bytes);
+        Assert.Equal(3 * 4096, _cache.PeakBytes);
+        _cache.Release("fourth");
+        _cache.ReleaseUnused();
+        Assert.Equal(2 * 4096, _cache.Bytes);
+        Assert.Equal(3 * 4096, _cache.PeakBytes);
+    }
 }

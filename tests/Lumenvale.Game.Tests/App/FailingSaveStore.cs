@@ -7,6 +7,9 @@ internal sealed class FailingSaveStore(IPreferenceStore inner) : IPreferenceStor
 {
     public bool FailSaves { get; set; }
 
+    /// <summary>Called after each save that landed.</summary>
+    public Action? Saved { get; set; }
+
     public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
 
     public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
@@ -29,7 +32,13 @@ internal sealed class FailingSaveStore(IPreferenceStore inner) : IPreferenceStor
 
     public void DeleteAll() => inner.DeleteAll();
 
-    public bool Save() => !FailSaves && inner.Save();
+    public bool Save()
+    {
+        if (FailSaves || !inner.Save())
+            return false;
+        Saved?.Invoke();
+        return true;
+    }
 
     public IReadOnlyList<PreferenceEntry> GetEntries() => inner.GetEntries();
 }

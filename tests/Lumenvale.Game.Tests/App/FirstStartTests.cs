@@ -127,6 +127,24 @@ public sealed class FirstStartTests
     }
 
     [Fact]
+    public void A_kill_after_the_version_107_updates_first_save_never_lets_it_run_twice()
+    {
+        const string a = "Playing.Answer.c3-02-a9-a1.Sc3-02-a9-a1";
+        using var game = new GameHarness(seed: s => s.SetString(a, "0100"), beforeStart: g =>
+        {
+            // The process is killed right after the first save that holds the rewritten answer: no later save lands.
+            var store = new FailingSaveStore(g.Store);
+            store.Saved = () => store.FailSaves |= store.GetString(a) != "0100";
+            g.World.Services.Set<IPreferenceStore>(store);
+        });
+        game.StartToTitle();
+
+        using var again = game.Restart().StartToTitle();
+        Assert.Equal(Text("1000"), again.SavedValues()[a]);
+        Assert.Equal(Int(1), again.SavedValues()["UpDate.Ver107"]);
+    }
+
+    [Fact]
     public void The_start_scene_hands_over_to_the_title_a_tenth_of_a_second_after_it_starts()
     {
         using var game = new GameHarness();

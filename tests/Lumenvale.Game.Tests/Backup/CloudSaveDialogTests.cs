@@ -215,6 +215,57 @@ public sealed class CloudSaveDialogTests : IClassFixture<TestCloudServer>
         Assert.False(Shown(game, Dialog + "/MainView/Button_Backup"));
     }
 
+    [Fact]
+    public void A_version_check_that_answers_during_a_transfer_leaves_the_transfer_on_screen()
+    {
+        var identity = _cloud.NewIdentity();
+        _cloud.Write(identity, SyncExecMng.datasetName, (PPKey.Ticket_Free, "9"), (AwsConstants.OldOSKey, SyncExecMng.DetectOS()));
+        using var game = Game().StartToTitle();
+        OpenTransfer(game);
+        Tap(game, IdPart + "/ButtonRestore");
+        TypeId(game, SyncExecMng.ShortId(identity));
+        Tap(game, IdPart + "/ButtonRestore");
+        WaitFor(game, IdNoticeView);
+
+        // The player's retry of the check (or a late answer) comes while the transfer waits for its confirmation.
+        int Answers() => game.Log.Entries.Count(e => e.Message.StartsWith("CheckVersion >> ", StringComparison.Ordinal));
+        var before = Answers();
+        game.World.FindWithTag("SceneManager")!.GetComponent<TitleStartGate>()!.CheckCloudSaveVer();
+        RealTimePump.RunUntil(game.Host, () => Answers() > before, "the version check's answer");
+
+        Assert.True(Shown(game, IdNoticeView));
+    }
+
+    /// <summary>A start tapped while the takeover check runs is kept: carried out when the check passes, refused with the reason when not.</summary>
+    [Theory]
+    [InlineData("0", true)]
+    [InlineData("1", false)]
+    public void A_start_tapped_before_the_takeover_check_ends_is_carried_out_or_refused_when_it_ends(string cloudCounter, bool mayPlay)
+    {
+        var identity = _cloud.NewIdentity();
+        _cloud.Write(identity, SyncExecMng.datasetVersionName, (PPKey.iCurrentDeviceID, cloudCounter));
+        using var game = Game(s =>
+        {
+            s.SetString(PPKey.IdentityKey(TestCloudServer.PoolId), identity);
+            s.SetInt(PPKey.iCurrentDeviceID, 0);
+        }).StartToTitle();
+        var gate = game.World.FindWithTag("SceneManager")!.GetComponent<TitleStartGate>()!;
+        Assert.False(gate.canPlayGame);
+        Assert.Equal(AwsConstants.ErrorCode.NONE, gate.iErrorCode);
+
+        // The start button's operation, called at once: no frame passes in which the check could end.
+        gate.btn_DownloadCheckDialog_click();
+        if (mayPlay)
+        {
+            RealTimePump.RunUntil(game.Host, () => game.World.ActiveSceneName == "MyPage");
+        }
+        else
+        {
+            WaitFor(game, NoticeView + "/Label_ErrorMes");
+            Assert.Equal(AwsConstants.GetErrorMessage(AwsConstants.ErrorCode.CANNOTPLAY), Text(game, NoticeView + "/Label_ErrorMes"));
+        }
+    }
+
     private static string Register(Uri address)
     {
         using var client = Cloud.Sync.CloudSyncManager.Create(new Cloud.CloudSettings

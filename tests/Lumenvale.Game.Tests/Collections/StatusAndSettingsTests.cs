@@ -121,16 +121,17 @@ public sealed class StatusAndSettingsTests
         settings.Btn_HowToPlay_Clicked();
         settings.Btn_HowToPlay_Clicked();
         game.Host.Frame();
-        var slides = game.World.FindObjectsOfType<HowToPlayView>().Single();
-        for (var i = 0; i < slides.Pages.Count; i++)
-            slides.Btn_Next_Clicked();
+        var slides = game.World.FindObjectsOfType<Lumenvale.Game.Links.Help>().Single();
+        for (var i = 0; i < slides.selectorArray.Count; i++)
+            slides.Btn_Help_Clicked();
         game.Host.Frame();
 
         Assert.Null(settings.mHowToPlayView);
-        Assert.Empty(game.World.FindObjectsOfType<HowToPlayView>());
+        Assert.Empty(game.World.FindObjectsOfType<Lumenvale.Game.Links.Help>());
         settings.Btn_QandA_Clicked();
         game.Host.Frame();
-        Assert.Contains("チケット", game.World.FindObjectOfType<QandAView>()!.GameObject.GetComponentsInChildren<Label>().First(l => l.GameObject.Name == "Question").Text, StringComparison.Ordinal);
+        var questions = game.World.FindObjectOfType<Lumenvale.Game.Links.QandAView>()!;
+        Assert.Contains(questions.Questions, q => q.Question.Contains("チケット", StringComparison.Ordinal));
     }
 
     [Fact]

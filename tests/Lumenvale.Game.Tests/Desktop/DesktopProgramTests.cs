@@ -69,6 +69,9 @@ public sealed class DesktopProgramTests : IDisposable
     [InlineData("prefs", "list")]
     [InlineData("--time-server", "host:99999")]
     [InlineData("--headless", "--script", "/no/such/script.txt")]
+    [InlineData("bot", "--time-limit", "soon")]
+    [InlineData("bot", "--soak", "-5")]
+    [InlineData("--soak", "60")]
     public void A_bad_command_line_is_a_usage_error(params string[] args)
     {
         var run = Run(args);

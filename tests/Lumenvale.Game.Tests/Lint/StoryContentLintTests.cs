@@ -39,7 +39,7 @@ public sealed class StoryContentLintTests
     /// the test binaries or beside the desktop program (its build runs the content builder into its output folder);
     /// null, so that the package checks are skipped with a note, when there is none.
     /// </summary>
-    private static string? BuiltContent()
+    internal static string? BuiltContent()
     {
         var named = Environment.GetEnvironmentVariable(BuiltContentVariable);
         if (!string.IsNullOrEmpty(named))

@@ -24,6 +24,24 @@ public sealed class DailyChangeCheckTests
         _store.Save();
     }
 
+    /// <summary>A pay date more than a day ahead came from a wrong time: it is taken back to the day's change, logged.</summary>
+    [Theory]
+    [InlineData("03/11/2034 05:00:00", "03/10/2024 10:00:00", true, "03/11/2024 05:00:00")] // a reply ten years ahead, then a true one
+    [InlineData("03/12/2024 05:00:00", "03/10/2024 10:00:00", true, "03/11/2024 05:00:00")]
+    [InlineData("03/12/2024 05:00:00", "03/11/2024 03:00:00", false, "03/11/2024 05:00:00")]
+    [InlineData("03/11/2024 05:00:00", "03/10/2024 05:00:00", false, "03/11/2024 05:00:00")] // exactly a day: as it should be
+    public void A_pay_date_more_than_a_day_ahead_is_reset_to_the_days_change_and_logged(string payDate, string now, bool changed, string next)
+    {
+        Returning(payDate);
+
+        var result = Run(NewCheck(), now);
+
+        Assert.Equal(changed, result.DayChanged);
+        Assert.Equal(next, _store.Saved[DayChangeKeys.TicketPayData]);
+        var reset = At(payDate) - At(now) > TimeSpan.FromDays(1);
+        Assert.Equal(reset, _errors.Any(e => e.StartsWith("iTicketPayData ahead of the network time", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("03/10/2024 05:00:00", "03/10/2024 10:00:00", true, true, "03/11/2024 05:00:00")]
     [InlineData("03/10/2024 05:00:00", "03/11/2024 03:00:00", true, true, "03/11/2024 05:00:00")] // 22 hours

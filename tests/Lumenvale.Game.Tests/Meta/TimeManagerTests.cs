@@ -59,6 +59,7 @@ public sealed class TimeManagerTests
     {
         using var meta = new MetaGame();
         var calls = new List<string>();
+        var startsBefore = meta.Net.Starts;
 
         meta.Time.SyncDate(() => calls.Add("a"));
         meta.Time.SyncDate(() => calls.Add("b"));
@@ -68,7 +69,7 @@ public sealed class TimeManagerTests
         meta.Answer(Utc(10, 11));
 
         Assert.Equal(["b"], calls);
-        Assert.Equal(3, meta.Net.Starts);
+        Assert.Equal(3, meta.Net.Starts - startsBefore);
     }
 
     [Fact]

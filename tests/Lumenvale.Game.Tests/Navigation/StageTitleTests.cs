@@ -32,13 +32,13 @@ public sealed class StageTitleTests : IDisposable
     [Theory]
     [InlineData("cSS01")]
     [InlineData("nothing")]
-    public void Outside_chapters_1_to_8_the_chapter_title_empties_and_the_stage_title_stays(string name)
+    public void Outside_chapters_1_to_8_both_titles_empty_so_the_last_stage_title_never_stays(string name)
     {
         Chapters.SetChallengeData("c1-02");
         Chapters.SetChallengeData(name);
 
         Assert.Equal("", Chapters.ChapterTitle);
-        Assert.Equal("ミナの朝", Chapters.StageTitle);
+        Assert.Equal("", Chapters.StageTitle);
     }
 
     [Fact]

@@ -60,11 +60,13 @@ public sealed class AppDialogTests
         // The day changed while the game was in the background (the hub pays a bonus that waits when it opens).
         game.Store.SetInt("IsGetLoginBonus", 1);
 
+        // The title asks for network time when it starts; only the resume's own request counts here.
+        var before = time.Syncs;
         game.World.SetApplicationPaused(true);
         game.World.SetApplicationPaused(false);
         game.Host.Advance(0.5f);
 
-        Assert.Equal(1, time.Syncs);
+        Assert.Equal(1, time.Syncs - before);
         Assert.Equal(opens ? 1 : 0, Count(game, "ChangeDayDialog"));
         Assert.Equal(opens, GlobalData.bImportantDialogViewFlg);
         if (!opens)
@@ -96,6 +98,7 @@ public sealed class AppDialogTests
         var time = new FakeTimeManager { Succeeds = false };
         using var game = Game(time, s => s.SetInt("IsGetLoginBonus", 1)).GoTo("StageSelect");
 
+        var syncsBefore = time.Syncs;
         game.Manager.OpenChangeDayDialog();
         game.Host.Advance(0.5f);
         Assert.Equal(1, Count(game, "CheckInternetDialog"));
@@ -115,7 +118,7 @@ public sealed class AppDialogTests
         game.Host.Frame();
         Assert.Equal(0, Count(game, "CheckInternetDialog"));
         Assert.False(GlobalData.bImportantDialogViewFlg);
-        Assert.Equal(1, time.Syncs);
+        Assert.Equal(1, time.Syncs - syncsBefore);
     }
 
     [Theory]
@@ -130,8 +133,7 @@ public sealed class AppDialogTests
         var time = new FakeTimeManager { Succeeds = false };
         using var game = Game(time, s => s.SetString("Purchased.Status", state)).StartToTitle();
 
-        game.Manager.CheckInternet();
-
+        // The title's own check at its start has done the repair and asked for network time once.
         Assert.Equal(repaired, game.SavedValues()["Purchased.Status"].Text);
         Assert.Equal(resetsCountdown, time.isResetInTheFirstTime);
         Assert.Equal(1, time.Syncs);
@@ -159,11 +161,17 @@ public sealed class AppDialogTests
         using var game = new GameHarness().StartToTitle();
         game.Host.Advance(0.5f);
 
-        Assert.True(game.Host.Tap("UI Root/Content/Btn_RulesOnUse"));
-        Assert.True(game.Host.Tap("UI Root/Content/Btn_DispBaseOnSpeTrade"));
+        Assert.True(game.Host.Tap("UI Root/Content/Links/Btn_RulesOnUse"));
+        Assert.True(game.Host.Tap("UI Root/Content/Links/Btn_DispBaseOnSpeTrade"));
+        Assert.True(game.Host.Tap("UI Root/Content/Links/Btn_PrivacyPolicy"));
+        game.Host.Advance(0.5f);
+        Assert.True(game.Host.Tap("UI Root/Middle/PrivacyPolicy/Window/Btn_Link"));
+        Assert.True(game.Host.Tap("UI Root/Middle/PrivacyPolicy/Window/Btn_Close"));
+        game.Host.Advance(0.1f);
 
+        Assert.Null(game.World.Find("UI Root/Middle/PrivacyPolicy"));
         Assert.Equal(
-            [game.Settings.TermsOfUseUrl, game.Settings.CommercialNoticeUrl],
+            [game.Settings.TermsOfUseUrl, game.Settings.CommercialNoticeUrl, game.Settings.PrivacyPolicyUrl],
             game.Host.Platform.Calls.Where(c => c.Operation == "OpenUrl").Select(c => c.Arguments[0]));
     }
 }

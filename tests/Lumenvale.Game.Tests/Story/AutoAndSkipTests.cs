@@ -1,5 +1,6 @@
 using System.Text;
 using Lumenvale.Engine.Effects;
+using Lumenvale.Game.App;
 using Lumenvale.Game.Presentation;
 using Lumenvale.Game.Story;
 using Lumenvale.Game.Tests.Persistence;
@@ -103,12 +104,12 @@ public sealed class AutoAndSkipTests
     }
 
     [Fact]
-    public void A_long_run_of_rows_is_skipped_in_one_pass_without_growing_the_call_stack()
+    public void A_long_script_is_skipped_in_one_pass_without_growing_the_call_stack_or_a_loop_alarm()
     {
         using var rig = new StoryRig();
         var script = new StringBuilder("Serif,Name,Stand,Face,Command,Event,SE,Illust,Bg,BGM,Question,FadeTime,NextCommand\n");
         script.Append("はじまり。,,,,Sc1-02,,,,room,,,,\n");
-        for (var i = 0; i < 5000; i++)
+        for (var i = 0; i < 100_000; i++)
             script.Append("行。,01,1,1,,,,,,,,,\n");
         script.Append("どうする？,01,1,1,,,,,,,2-はい-いいえ,,S1-S1\n");
         script.Append("おわり。,,,,S1,,,,,,,,\n");
@@ -118,32 +119,45 @@ public sealed class AutoAndSkipTests
 
         var stack = new System.Diagnostics.StackTrace().FrameCount;
         var deepest = 0;
-        rig.Stage.RowShown += () => deepest = Math.Max(deepest, new System.Diagnostics.StackTrace().FrameCount - stack);
+        rig.Stage.RowShown += () =>
+        {
+            if (rig.Stage.CurrentRow % 500 == 0)
+                deepest = Math.Max(deepest, new System.Diagnostics.StackTrace().FrameCount - stack);
+        };
         rig.Stage.Call_TextSkip();
 
-        Assert.Equal(5002, rig.Stage.CurrentRow);
+        Assert.Equal(100_002, rig.Stage.CurrentRow);
         Assert.InRange(deepest, 1, 40);
+        Assert.DoesNotContain(rig.Log.Errors, e => e.Contains("loop", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_script_that_loops_back_on_itself_stops_skipping_with_a_log_line_instead_of_hanging()
+    /// <summary>Two rows that jump to each other: skipped through, or tapped through when they show no line.</summary>
+    [Theory]
+    [InlineData("ぐるぐる。", true)]
+    [InlineData("", false)]
+    public void A_script_that_loops_without_a_line_to_show_ends_the_stage_naming_its_labels(string line, bool skip)
     {
         using var rig = new StoryRig();
         File.WriteAllText(Path.Combine(rig.Harness.Settings.ContentFolder!, "CsvJP", "MainStory", "c1-02.csv"),
             "Serif,Name,Stand,Face,Command,Event,SE,Illust,Bg,BGM,Question,FadeTime,NextCommand\n"
             + "はじまり。,,,,Sc1-02,,,,room,,,,\n"
-            + "ぐるぐる。,01,1,1,SLoop,,,,,,,,\n"
-            + "まだぐるぐる。,01,1,1,,,,,,,,,SLoop\n");
+            + line + ",01,1,1,SLoop,,,,,,,,\n"
+            + line + ",01,1,1,,,,,,,,,SLoop\n"
+            + "おわり。,,,,E,,,,,,,,Sc1-03\n");
         rig.Play("c1-02");
         rig.FinishTyping();
-        rig.Stage.Call_TextSkip();
+        if (skip)
+        {
+            rig.Stage.Call_TextSkip();
+        }
+        else
+        {
+            rig.TapTo(2);
+            rig.TapTo(3);
+            rig.Tap();
+        }
 
-        Assert.Equal(StageBase.enumTextAutoMode.None, rig.Stage.AutoMode);
-        Assert.Contains(rig.Log.Errors, e => e.Contains("rows passed without a stop", StringComparison.Ordinal));
-        Assert.False(rig.Blocked);
-        rig.FinishTyping();
-        rig.Tap();
-        rig.Advance(0.2f);
-        Assert.InRange(rig.Stage.CurrentRow, 2, 3);
+        rig.Harness.RunUntilScene(GlobalData.Scene_StageSelect);
+        Assert.Contains(rig.Log.Errors, e => e.Contains("the story loops without a line to show >> labels >> SLoop >> rows >> 2, 3 >> stage >> c1-02", StringComparison.Ordinal));
     }
 }

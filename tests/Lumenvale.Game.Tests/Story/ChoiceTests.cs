@@ -61,7 +61,9 @@ public sealed class ChoiceTests
         Assert.Equal(1, saved[PPKey.Love_pe1].Integer);
         Assert.Equal('1', saved[PPKey.Stage_GetLovePoint(1)].Text![2]);
 
+        // The stage clear's ticket dialog decided for the next stage and was left unanswered: the replay ends on its own.
         rig.Play("c1-03");
+        GlobalData.bContinuousGame = false;
         menu = OpenQuestion(rig);
         Assert.Equal(StageBase.SelectFrameTaken, menu.Find("Ans1")!.GetComponent<Sprite>()!.SpriteName);
         Assert.True(menu.Find("Ans1/Hart")!.ActiveSelf);

@@ -101,6 +101,27 @@ public sealed class ContentDownloadTests : IAsyncLifetime
         Assert.Equal(2, _server.Requests("/Android/chara"));
     }
 
+    [Fact]
+    public void The_retry_reads_the_manifest_again_so_that_a_corrected_one_is_taken_without_a_restart()
+    {
+        var truth = _server.LieAboutSize("chara");
+        using var device = Device();
+        device.CheckVersion();
+
+        var (done, _) = device.Load();
+        Assert.False(done);
+        Assert.Contains("\"chara\"", device.Downloader.DownloadError);
+        Assert.Equal(2, device.Downloader.dlNum);
+
+        _server.SetFile("/manifest.json", truth);
+        device.Host.Advance(0.5f);
+        Assert.True(device.Host.Tap("UI Root/Middle/DownloadRetryDialog/Sprite_Popup/Btn_Yes"));
+        RealTimePump.RunUntil(device.Host, () => device.Downloader.bDLSuccessFlg, "the retried load");
+        Assert.Equal(12, device.DeviceVersion);
+        Assert.Equal(2, _server.Requests("/manifest.json"));
+        Assert.Equal(1, _server.Requests("/Android/still"));
+    }
+
     [Theory]
     [InlineData("/Version.txt", "twelve")]
     [InlineData("/Version.txt", "-12")]

@@ -75,6 +75,19 @@ internal sealed class ContentServer : IAsyncDisposable
 
     public void Serve(string name, byte[] bytes) => _files["/Android/" + name] = bytes;
 
+    /// <summary>Makes the manifest give package <paramref name="name"/> a size one byte larger; returns the true manifest.</summary>
+    public string LieAboutSize(string name)
+    {
+        var truth = Encoding.UTF8.GetString(_files["/manifest.json"]);
+        var size = _files["/Android/" + name].Length;
+        var entry = $"\"name\": \"{name}\", ";
+        var at = truth.IndexOf(entry, StringComparison.Ordinal);
+        var sizeText = string.Create(CultureInfo.InvariantCulture, $"\"size\": {size},");
+        var sizeAt = truth.IndexOf(sizeText, at, StringComparison.Ordinal);
+        SetFile("/manifest.json", truth[..sizeAt] + string.Create(CultureInfo.InvariantCulture, $"\"size\": {size + 1},") + truth[(sizeAt + sizeText.Length)..]);
+        return truth;
+    }
+
     /// <summary>Serves <paramref name="bytes"/> at <paramref name="path"/>.</summary>
     public void SetBytes(string path, byte[] bytes) => _files[path] = bytes;
 

@@ -28,15 +28,19 @@ internal sealed class DesktopGameRun
 
     public static DesktopGameRun Start(DirectoryInfo folder, string script, params string[] args)
     {
-        using var xvfb = WindowEnvironment.GivenDisplay is null ? XvfbServer.Start(WindowEnvironment.XvfbPath!) : null;
         var scriptPath = Path.Combine(folder.FullName, "script.txt");
         File.WriteAllText(scriptPath, script);
         var captures = Path.Combine(folder.FullName, "captures");
+        return Run(captures, ["--data-dir", Path.Combine(folder.FullName, "profile"), "--script", scriptPath, "--capture", captures, .. args]);
+    }
 
+    /// <summary>Runs the program with exactly these arguments in a window.</summary>
+    public static DesktopGameRun Run(string captureFolder, IEnumerable<string> args)
+    {
+        using var xvfb = WindowEnvironment.GivenDisplay is null ? XvfbServer.Start(WindowEnvironment.XvfbPath!) : null;
+        var captures = captureFolder;
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(ProgramPath());
-        foreach (var a in new[] { "--data-dir", Path.Combine(folder.FullName, "profile"), "--script", scriptPath, "--capture", captures })
-            info.ArgumentList.Add(a);
         foreach (var a in args)
             info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = xvfb?.Display ?? WindowEnvironment.GivenDisplay;

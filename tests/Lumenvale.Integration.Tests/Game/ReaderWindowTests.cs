@@ -16,11 +16,16 @@ public sealed class ReaderWindowTests : IDisposable
         tap UI Root/Content/Btn_Start
         until-scene MyPage 20
         wait 2
-        tap-text ストーリーを読む
+        tap UI Root/Middle/NamePopup/Card/Btn_OK
+        wait 1
+        tap UI Root/Middle/NamePopup/Card/Btn_OK
+        wait 1
+        tap UI Root/Bottom/Btn_Play
         wait 2
         tap-text 読む
-        wait 2
-        tap-text はじめる
+        until-scene StartStage 30
+        wait 3
+        tap UI Root/Middle/TapArea
         until-scene Game 30
         wait 6
         key Enter

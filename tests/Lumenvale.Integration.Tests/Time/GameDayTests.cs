@@ -71,15 +71,43 @@ public sealed class GameDayTests(ChronyFixture chrony) : IClassFixture<ChronyFix
         game.GoTo(GlobalData.Scene_MyPage);
         var called = false;
 
+        // The title asked once already, when it started; only this sync's own request counts.
+        var before = forger.Requests;
         game.Time.SyncDate(() => called = true);
         game.WaitForRequest(Wait);
 
-        Assert.Equal(1, forger.Requests);
+        Assert.Equal(1, forger.Requests - before);
         Assert.False(game.Time.GetDataComplete);
         Assert.False(called);
         Assert.Equal(0, game.Store.GetInt("IsGetLoginBonus"));
         Assert.Equal("01/01/2020 05:00:00", game.Store.GetString("iTicketPayData"));
         Assert.Null(game.World.Find("UI Root/Middle/ChangeDayDialog"));
+    }
+
+    [Fact]
+    public void A_reply_ten_years_ahead_holds_back_no_daily_reward_once_the_true_time_comes_back()
+    {
+        var now = MachineUtc();
+        var answered = 0;
+        using var server = new LoopbackForger(r => [(LoopbackForger.Reply(r, Interlocked.Increment(ref answered) == 1 ? now.AddYears(10) : now), false)]);
+        using var game = new HeadlessGame(server.Port, Utc9, ReturningPlayer);
+        game.GoTo(GlobalData.Scene_MyPage);
+
+        game.Time.SyncDate(() => { });
+        game.WaitForRequest(Wait);
+        Assert.True(game.Time.GetDataComplete);
+        Assert.Equal(now.AddYears(10).AddHours(9).Year, game.Time.ntpDate.Year);
+        game.Store.SetInt("IsGetLoginBonus", 0);
+        game.Store.Save();
+
+        // The true time again: the pay date years ahead is taken back to the day's change, and the day changes.
+        game.Time.SyncDate(() => { });
+        game.WaitForRequest(Wait);
+        Assert.True(game.Time.GetDataComplete);
+        Assert.Equal(2, server.Requests);
+        Assert.Equal(PPDateText(GameDay.NextChangeAfter(game.Time.ntpDate)), game.Store.GetString("iTicketPayData"));
+        Assert.Equal(1, game.Store.GetInt("IsGetLoginBonus"));
+        Assert.Contains(game.Host.Log.Errors, e => e.StartsWith("iTicketPayData ahead of the network time", StringComparison.Ordinal));
     }
 
     private static string PPDateText(DateTime value) => value.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);

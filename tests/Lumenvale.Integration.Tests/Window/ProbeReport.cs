@@ -5,6 +5,9 @@ public sealed class ProbeReport
 {
     public long Frames { get; set; }
 
+    /// <summary>Frames actually drawn; still frames are not.</summary>
+    public long FramesDrawn { get; set; }
+
     public int StartWidth { get; set; }
 
     public int StartHeight { get; set; }

@@ -14,11 +14,21 @@ internal static class ContentBuild
         var sources = new ContentSources(options.ContentDir ?? ContentSources.Locate()
             ?? throw new InvalidOperationException("No content folder found; pass --content DIR"));
         var started = Environment.TickCount64;
-        var jobs = JobSources.All
-            .Where(s => options.Only is null || options.Only.Contains(s.Family))
-            .SelectMany(s => s.CreateJobs(sources))
-            .ToList();
-        var runner = new JobRunner(options.OutDir, GeneratorVersion.Compute(), options.Jobs, log);
+        var builderSources = GeneratorVersion.LocateSources(sources.ContentDir);
+        var repository = builderSources is null ? null : Path.GetFullPath(Path.Combine(sources.ContentDir, ".."));
+        var versions = new Dictionary<string, string>(StringComparer.Ordinal);
+        var jobs = new List<AssetJob>();
+        foreach (var source in JobSources.All.Where(s => options.Only is null || options.Only.Contains(s.Family)))
+        {
+            var version = GeneratorVersion.For(source, builderSources, repository);
+            foreach (var job in source.CreateJobs(sources))
+            {
+                jobs.Add(job);
+                versions[job.Id] = version;
+            }
+        }
+
+        var runner = new JobRunner(options.OutDir, job => versions[job.Id], options.Jobs, log);
         var report = runner.Run(jobs, options.Force, removeStale: options.Only is null);
         foreach (var failure in report.Failures)
             log("FAILED " + failure);

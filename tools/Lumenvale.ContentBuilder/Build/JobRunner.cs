@@ -10,12 +10,13 @@ namespace Lumenvale.ContentBuilder.Build;
 internal sealed class JobRunner
 {
     private readonly string _outDir;
-    private readonly string _generatorVersion;
+    private readonly Func<AssetJob, string> _generatorVersion;
     private readonly int _parallelism;
     private readonly Action<string> _log;
     private readonly ConcurrentDictionary<string, string> _inputHashes = new(StringComparer.Ordinal);
 
-    public JobRunner(string outDir, string generatorVersion, int parallelism, Action<string> log)
+    /// <param name="generatorVersion">The version of the code that makes a job's bytes (its painter's).</param>
+    public JobRunner(string outDir, Func<AssetJob, string> generatorVersion, int parallelism, Action<string> log)
     {
         _outDir = outDir;
         _generatorVersion = generatorVersion;
@@ -38,23 +39,38 @@ internal sealed class JobRunner
         var results = new ConcurrentDictionary<string, JobStamp>(StringComparer.Ordinal);
         var failures = new ConcurrentBag<string>();
         int built = 0, skipped = 0;
+
+        // What is up to date is found first, so that the work left can be counted as it goes.
+        var keys = new Dictionary<string, string>(StringComparer.Ordinal);
+        var toBuild = new List<AssetJob>();
+        foreach (var job in jobs)
+        {
+            var key = KeyOf(job);
+            keys[job.Id] = key;
+            var previous = stamps.Get(job.Id);
+            if (!force && previous is not null && previous.Key == key && OutputsIntact(previous))
+            {
+                results[job.Id] = previous;
+                skipped++;
+            }
+            else
+            {
+                toBuild.Add(job);
+            }
+        }
+
+        if (toBuild.Count > 0)
+            _log($"content: {toBuild.Count} of {jobs.Count} items to build");
+        var progress = new Progress(toBuild.Count, _log);
+
         // Longest jobs first keeps the cores busy to the end; music renders dominate.
-        var ordered = jobs.OrderBy(j => j.Family == "music" ? 0 : 1).ThenBy(j => j.Id, StringComparer.Ordinal).ToList();
+        var ordered = toBuild.OrderBy(j => j.Family == "music" ? 0 : 1).ThenBy(j => j.Id, StringComparer.Ordinal).ToList();
         Parallel.ForEach(ordered, new ParallelOptions { MaxDegreeOfParallelism = _parallelism }, job =>
         {
             try
             {
-                var key = KeyOf(job);
-                var previous = stamps.Get(job.Id);
-                if (!force && previous is not null && previous.Key == key && OutputsIntact(previous))
-                {
-                    results[job.Id] = previous;
-                    Interlocked.Increment(ref skipped);
-                    return;
-                }
-
                 var outputs = job.Run();
-                var stamp = new JobStamp { Key = key };
+                var stamp = new JobStamp { Key = keys[job.Id] };
                 foreach (var output in outputs)
                 {
                     WriteIfChanged(output);
@@ -72,6 +88,10 @@ internal sealed class JobRunner
             {
                 // A painter or synthesiser may fail in any way; the build reports every failed item at the end.
                 failures.Add(job.Id + ": " + (e is InvalidDataException or FormatException ? e.Message : e.ToString()));
+            }
+            finally
+            {
+                progress.Done();
             }
         });
 
@@ -131,7 +151,7 @@ internal sealed class JobRunner
     private string KeyOf(AssetJob job)
     {
         var text = new StringBuilder();
-        text.Append(_generatorVersion).Append('\n').Append(job.Id).Append('\n').Append(job.Parameters).Append('\n');
+        text.Append(_generatorVersion(job)).Append('\n').Append(job.Id).Append('\n').Append(job.Parameters).Append('\n');
         foreach (var input in job.Inputs.OrderBy(i => i, StringComparer.Ordinal))
         {
             var hash = _inputHashes.GetOrAdd(input, p => File.Exists(p) ? Hashing.FileSha256Hex(p) : "missing");
@@ -170,4 +190,27 @@ internal sealed class JobRunner
     }
 
     private string FullPath(string relative) => Path.Combine(_outDir, relative.Replace('/', Path.DirectorySeparatorChar));
+
+    /// <summary>Prints "built N of M" as jobs finish, at every tenth of the work and at the end.</summary>
+    private sealed class Progress(int total, Action<string> log)
+    {
+        private readonly Lock _lock = new();
+        private readonly long _started = Environment.TickCount64;
+        private int _done;
+        private int _lastTenth;
+
+        public void Done()
+        {
+            lock (_lock)
+            {
+                _done++;
+                var tenth = total == 0 ? 10 : _done * 10 / total;
+                if (tenth == _lastTenth && _done != total)
+                    return;
+                _lastTenth = tenth;
+                if (total >= 10)
+                    log($"content: built {_done} of {total} ({(Environment.TickCount64 - _started) / 1000.0:0.0} s)");
+            }
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Input;
+using Lumenvale.Engine.Rendering;
 using Lumenvale.Engine.Text;
 using Lumenvale.Engine.UI;
 
@@ -8,8 +9,8 @@ namespace Lumenvale.Game.App.Scripting;
 
 /// <summary>
 /// What a player can read on the screen, for the scripts that go by it. A label is visible when its object is active,
-/// it is enabled, it and the panels above it are not faded out, its centre lies on the canvas and inside every clipping
-/// panel above it, and it shows at least one character. What it shows is its text without colour tags, cut where
+/// it is enabled, it and the panels above it are not faded out, its rectangle reaches onto the canvas and into every
+/// clipping panel above it, and it shows at least one character. What it shows is its text without colour tags, cut where
 /// typing has got to, with its line breaks taken out (a table's "@" line break is no part of what a script names).
 /// </summary>
 public static class ScreenText
@@ -45,8 +46,8 @@ public static class ScreenText
         ArgumentNullException.ThrowIfNull(label);
         if (label.GameObject is not { } go || go.IsDestroying || !go.ActiveInHierarchy || !label.Enabled || label.Alpha <= Faded)
             return false;
-        var centre = label.Transform.TransformPoint(new Vector2(label.LocalRect.X + (label.Width / 2), label.LocalRect.Y + (label.Height / 2)));
-        if (MathF.Abs(centre.X) > HalfCanvas.X || MathF.Abs(centre.Y) > HalfCanvas.Y)
+        var area = CanvasRect(label);
+        if (!Overlaps(area, new RectF(-HalfCanvas.X, -HalfCanvas.Y, 2 * HalfCanvas.X, 2 * HalfCanvas.Y)))
             return false;
         for (var node = go; node is not null; node = node.Parent)
         {
@@ -55,12 +56,22 @@ public static class ScreenText
                 continue;
             if (panel.Alpha <= Faded)
                 return false;
-            if (panel.Clipping && !panel.ClipRectInCanvas().Contains(centre.X, centre.Y))
+            if (panel.Clipping && !Overlaps(area, panel.ClipRectInCanvas()))
                 return false;
         }
 
         return Shown(label).Length > 0;
     }
+
+    private static RectF CanvasRect(Label label)
+    {
+        var r = label.LocalRect;
+        var a = label.Transform.TransformPoint(new Vector2(r.X, r.Y));
+        var b = label.Transform.TransformPoint(new Vector2(r.Right, r.Top));
+        return RectF.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
 
     /// <summary>Every visible label whose shown text holds <paramref name="text"/>, in tree order.</summary>
     public static List<Label> VisibleLabelsShowing(World world, string text)

@@ -90,6 +90,16 @@ public sealed class ScriptRunner : IFrameSystem
         }
     }
 
+    /// <summary>A wait ends at its deadline; every other command looks at the game each frame.</summary>
+    public double SecondsUntilWork()
+    {
+        if (Outcome != ScriptOutcome.Running || _pendingInput is not null)
+            return Outcome == ScriptOutcome.Running ? 0 : double.PositiveInfinity;
+        if (_index < _commands.Count && _started && _commands[_index].Kind == ScriptCommandKind.Wait)
+            return Math.Max(0, _deadline - Now);
+        return 0;
+    }
+
     public void AfterFrame()
     {
         // Keys and text go in after the frame's input was cleared, so the next frame sees them go down.

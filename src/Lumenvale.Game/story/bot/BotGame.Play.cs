@@ -91,6 +91,15 @@ public sealed partial class BotGame
             Host.Frame(Step);
         }
 
+        if (script.StopReason.Length > 0)
+        {
+            // Stopped over its content: what it collected is kept, but it was not played to its end.
+            play.Fault = $"{stage}: the stage stopped at row {script.CurrentRow + 1}: {script.StopReason}";
+            Host.RunUntil(() => !World.IsSceneLoadPending && Scene != GlobalData.Scene_Game, 30, Step);
+            play.AfterScene = Scene;
+            return play;
+        }
+
         play.Ended = true;
         play.Next = Store.GetString(PPKey.Playing_NextCsvName, "");
         // The first stages of chapter 1 follow each other in the story scene itself (the ticket dialog asks for it):

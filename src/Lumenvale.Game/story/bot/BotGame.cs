@@ -30,7 +30,8 @@ public sealed partial class BotGame : IDisposable
     public BotGame(string? contentFolder, string dataFolder, ILog? log = null)
     {
         Directory.CreateDirectory(dataFolder);
-        Host = new HeadlessHost(log, dataFolder: dataFolder);
+        // The bot may play for hours: its host keeps only the latest lines.
+        Host = new HeadlessHost(log, dataFolder: dataFolder, logCapacity: 1000);
         Host.World.Services.Set<INetworkTimeClient>(new OfflineNetworkTime());
         _session = LumenvaleGame.Configure(Host.Context, new GameSettings { ContentFolder = contentFolder });
 
@@ -67,6 +68,17 @@ public sealed partial class BotGame : IDisposable
         return WaitForScene(leadsTo);
     }
 
+    /// <summary>The stage a player would read next: an unfinished stage first, then the next one, then the first.</summary>
+    public static string NextStageId()
+    {
+        var pp = PPManager.instance;
+        var playing = pp.GetString(PPKey.Playing_CsvName);
+        if (playing.Length > 0)
+            return playing;
+        var next = pp.GetString(PPKey.Playing_NextCsvName);
+        return next.Length > 0 ? next : "c1-01";
+    }
+
     /// <summary>
     /// From the title through the hub to the story, as a player opens the next stage: title start, the name pop-up of
     /// the first visit (OK twice takes the default name), the hub's play button, the ticket dialog's "read", and the
@@ -101,7 +113,17 @@ public sealed partial class BotGame : IDisposable
         Host.Advance(0.5f, Step);
         if (!Host.Tap(TicketRead) || !Host.RunUntil(() => !World.IsSceneLoadPending && Scene is GlobalData.Scene_StartStage or GlobalData.Scene_Game, 20, Step))
             return Fail("the ticket dialog's read led nowhere");
-        return Scene == GlobalData.Scene_Game || TapButton("Btn_Start", GlobalData.Scene_Game) || Fail("the stage card did not start the story");
+        return Scene == GlobalData.Scene_Game || TapStageCard() || Fail("the stage card did not start the story");
+    }
+
+    /// <summary>The stage card's tap, once its title card has come up and lets input through.</summary>
+    private bool TapStageCard()
+    {
+        const string tap = "UI Root/Middle/TapArea";
+        if (!Host.RunUntil(() => World.Find(tap) is not null && !Blocked, 10, Step))
+            return false;
+        Host.Tap(tap);
+        return WaitForScene(GlobalData.Scene_Game);
     }
 
     /// <summary>Where the last <see cref="OpenNextStageThroughScreens"/> stopped; null when it got through.</summary>

@@ -40,11 +40,28 @@ public sealed class BotReport
     /// <summary>Everything reached: every stage, ending and side story, and the end credits.</summary>
     public bool Complete => !MissingStages.Any() && !MissingEndings.Any() && !MissingSideStories.Any() && EndCredits;
 
-    public void AddFault(string fault)
+    /// <summary>The figures of each soak round, in order; empty without a soak.</summary>
+    public List<SoakRound> Soak { get; } = [];
+
+    /// <summary>The run was cut short by its time limit.</summary>
+    public bool StoppedByTimeLimit { get; set; }
+
+    /// <summary>Everything reached and no fault met on the way.</summary>
+    public bool Passed => Complete && Faults.Count == 0;
+
+    /// <summary>Adds a fault; false when it was known already.</summary>
+    public bool AddFault(string fault)
     {
-        if (!Faults.Contains(fault))
-            Faults.Add(fault);
+        if (Faults.Contains(fault))
+            return false;
+        Faults.Add(fault);
+        return true;
     }
+
+    /// <summary>Stages, endings and side stories reached, of all there are.</summary>
+    public int ReachedCount => CatalogueStages.Count(Reached.Contains) + CatalogueEndings.Count(Reached.Contains) + CatalogueSideStories.Count(Reached.Contains);
+
+    public int UnitCount => CatalogueStages.Count + CatalogueEndings.Count + CatalogueSideStories.Count;
 
     /// <summary>What was not reached, one line each; empty when everything was.</summary>
     public List<string> Missing()
@@ -56,6 +73,20 @@ public sealed class BotReport
         if (!EndCredits)
             lines.Add("the end credits");
         return lines;
+    }
+
+    /// <summary>The last line of the report: "everything reached, no faults", or what failed.</summary>
+    public string Verdict()
+    {
+        if (Passed)
+            return "everything reached, no faults";
+        var reasons = new List<string>();
+        if (Faults.Count > 0)
+            reasons.Add(Faults.Count.ToString(CultureInfo.InvariantCulture) + (Faults.Count == 1 ? " fault" : " faults"));
+        var missing = Missing().Count;
+        if (missing > 0)
+            reasons.Add(missing.ToString(CultureInfo.InvariantCulture) + " not reached" + (StoppedByTimeLimit ? " before the time limit" : ""));
+        return "FAILED: " + string.Join(", ", reasons);
     }
 
     public string Format()
@@ -76,7 +107,9 @@ public sealed class BotReport
         foreach (var fault in Faults)
             text.AppendLine("fault: " + fault);
         text.AppendLine(inv, $"plays {Plays}, clock {ClockSeconds:0} s");
-        text.AppendLine(Complete ? "everything reached" : "NOT everything reached");
+        if (StoppedByTimeLimit)
+            text.AppendLine("stopped by the time limit");
+        text.AppendLine(Verdict());
         return text.ToString();
     }
 }

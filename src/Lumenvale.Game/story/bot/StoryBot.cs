@@ -1,8 +1,9 @@
+using System.Globalization;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Persistence;
+using Lumenvale.Engine.Time;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Persistence;
-using Lumenvale.Game.Scenes;
 
 namespace Lumenvale.Game.Story.Bot;
 
@@ -42,21 +43,63 @@ public sealed class StoryBot
     /// <summary>Play the side stories after the story.</summary>
     public bool PlaySideStories { get; init; } = true;
 
+    /// <summary>Told a line each time a unit is reached for the first time and each time a new fault is met.</summary>
+    public Action<string>? Progress { get; init; }
+
+    /// <summary>Real seconds the run may take (0: no limit); the bot stops between two plays once they have passed.</summary>
+    public double TimeLimitSeconds { get; init; }
+
+    /// <summary>The real time the limit and the progress lines are measured in.</summary>
+    public ITimeSource RealTime { get; init; } = new StopwatchTimeSource();
+
+    /// <summary>Real seconds to go on playing every route once more, round after round, after the exploration (0: none).</summary>
+    public double SoakSeconds { get; init; }
+
+    private double _startedAt;
+
+    /// <summary>One way to each unit reached: the profile it was reached with and the answers that reached it.</summary>
+    private readonly Dictionary<string, (IReadOnlyList<PreferenceEntry> Profile, List<int> Answers)> _routes = new(StringComparer.Ordinal);
+
+    private bool TimeUp(BotReport report)
+    {
+        if (TimeLimitSeconds <= 0 || RealTime.ElapsedSeconds - _startedAt < TimeLimitSeconds)
+            return false;
+        report.StoppedByTimeLimit = true;
+        return true;
+    }
+
+    private bool CanPlay(BotReport report) => report.Plays < MaxPlays && !TimeUp(report);
+
+    private void Fault(BotReport report, string fault)
+    {
+        if (report.AddFault(fault))
+            Progress?.Invoke("fault: " + fault);
+    }
+
+    private void Reached(BotReport report, string unit)
+    {
+        if (!report.Reached.Add(unit))
+            return;
+        Progress?.Invoke(string.Create(CultureInfo.InvariantCulture,
+            $"reached {report.ReachedCount,3}/{report.UnitCount} {unit,-14} plays {report.Plays}, {RealTime.ElapsedSeconds - _startedAt:0} s"));
+    }
+
     private sealed record Node(string Stage, IReadOnlyList<PreferenceEntry> Profile, bool NextThroughScreens);
 
     public BotReport Run()
     {
+        _startedAt = RealTime.ElapsedSeconds;
         var report = new BotReport();
         using var game = new BotGame(_contentFolder, _dataFolder, _log);
         if (!game.StartToTitle())
         {
-            report.AddFault("the title did not come: the game did not start");
+            Fault(report, "the title did not come: the game did not start (scene '" + game.Scene + "')");
             return report;
         }
 
         FillCatalogue(report);
         var fresh = game.Snapshot();
-        for (var round = 0; round < MaxRounds && report.Plays < MaxPlays; round++)
+        for (var round = 0; round < MaxRounds && CanPlay(report); round++)
         {
             var before = report.Reached.Count;
             var knownReads = _readsByStage.Sum(r => r.Value.Count);
@@ -66,8 +109,10 @@ public sealed class StoryBot
                 break;
         }
 
-        if (PlaySideStories)
+        if (PlaySideStories && CanPlay(report))
             PlaySides(game, report);
+        if (SoakSeconds > 0 && !report.StoppedByTimeLimit)
+            Soak(game, report);
         report.ClockSeconds = game.World.Clock.Time;
         return report;
     }
@@ -99,7 +144,7 @@ public sealed class StoryBot
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var queue = new Queue<Node>();
         queue.Enqueue(start);
-        while (queue.Count > 0 && report.Plays < MaxPlays)
+        while (queue.Count > 0 && CanPlay(report))
         {
             var node = queue.Dequeue();
             var key = NodeKey(node);
@@ -118,7 +163,7 @@ public sealed class StoryBot
         var variants = new Queue<List<int>>();
         variants.Enqueue([]);
         var played = 0;
-        while (variants.Count > 0 && played < MaxVariantsPerStage && report.Plays < MaxPlays)
+        while (variants.Count > 0 && played < MaxVariantsPerStage && CanPlay(report))
         {
             var answers = variants.Dequeue();
             var play = PlayOnce(game, report, node, answers, played == 0);
@@ -159,7 +204,7 @@ public sealed class StoryBot
                 continue;
             if (!_order.ContainsKey(next))
             {
-                report.AddFault($"{node.Stage}: the stage end names '{next}', which is not in the catalogue");
+                Fault(report, $"{node.Stage}: the stage end names '{next}', which is not in the catalogue");
                 continue;
             }
 
@@ -174,27 +219,29 @@ public sealed class StoryBot
     {
         if (!game.BackToHub())
         {
-            report.AddFault($"{node.Stage}: the hub did not come back after the stage before");
+            Fault(report, $"{node.Stage}: the hub did not come back after the stage before (scene '{game.Scene}')");
             return null;
         }
 
-        // The story list offers the next stage; a replay of a stage behind it has no screen, so it starts directly.
-        var offered = InterimScreenManager.NextStageId() == node.Stage;
+        // The next stage is played as a player reaches it, through the screens; replays of stages behind it start directly.
+        var offered = BotGame.NextStageId() == node.Stage;
         var opened = first && node.NextThroughScreens && offered ? game.OpenNextStageThroughScreens() : game.OpenStageDirectly(node.Stage);
         game.TakeReads();
         if (!opened)
         {
-            report.AddFault($"{node.Stage}: the stage could not be opened (scene '{game.Scene}', error code '{GlobalData.stErrorCode}'{(game.LastOpenFailure is { } why ? ", " + why : "")})");
+            Fault(report, $"{node.Stage}: the stage could not be opened (scene '{game.Scene}', error code '{GlobalData.stErrorCode}'{(game.LastOpenFailure is { } why ? ", " + why : "")})");
             return null;
         }
 
+        if (!_routes.ContainsKey(node.Stage))
+            _routes[node.Stage] = (node.Profile, answers);
         var play = game.PlayOpenStage(node.Stage, answers);
         report.Plays++;
         Learn(node.Stage, game.TakeReads());
         if (play.Fault is { } fault)
-            report.AddFault(fault + Choices(play));
+            Fault(report, fault + Choices(play));
         if (play.Ended)
-            report.Reached.Add(node.Stage);
+            Reached(report, node.Stage);
         if (play.EndCredits)
         {
             report.EndCredits = true;
@@ -243,24 +290,70 @@ public sealed class StoryBot
         return string.Join(";", parts);
     }
 
+    /// <summary>
+    /// Plays the way to every unit reached again, round after round, in this one process, until <see cref="SoakSeconds"/>
+    /// have passed; after each round the memory and the open handles are measured after a full collection.
+    /// </summary>
+    private void Soak(BotGame game, BotReport report)
+    {
+        var end = RealTime.ElapsedSeconds + SoakSeconds;
+        var plays = 0;
+        for (var round = 1; RealTime.ElapsedSeconds < end; round++)
+        {
+            foreach (var (stage, (profile, answers)) in _routes)
+            {
+                if (RealTime.ElapsedSeconds >= end)
+                    break;
+                game.Restore(profile);
+                if (!game.BackToHub() || !game.OpenStageDirectly(stage))
+                {
+                    Fault(report, $"soak: {stage} could not be opened (scene '{game.Scene}')");
+                    return;
+                }
+
+                var play = game.PlayOpenStage(stage, answers);
+                plays++;
+                if (play.Fault is { } fault)
+                    Fault(report, "soak: " + fault);
+            }
+
+            var figures = Measure(round, plays);
+            report.Soak.Add(figures);
+            Progress?.Invoke(string.Create(CultureInfo.InvariantCulture,
+                $"soak round {figures.Round}: {figures.Plays} plays, managed {figures.ManagedBytes / 1048576.0:0.0} MB, working set {figures.WorkingSetBytes / 1048576.0:0} MB, handles {figures.Handles}, {RealTime.ElapsedSeconds - _startedAt:0} s"));
+        }
+    }
+
+    private static SoakRound Measure(int round, int plays)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var handles = Directory.Exists("/proc/self/fd") ? Directory.GetFiles("/proc/self/fd").Length : process.HandleCount;
+        return new SoakRound(round, plays, GC.GetTotalMemory(true), process.WorkingSet64, handles);
+    }
+
     private void PlaySides(BotGame game, BotReport report)
     {
         foreach (var story in report.CatalogueSideStories)
         {
+            if (!CanPlay(report))
+                return;
             if (!game.BackToHub() || !game.OpenSideStory(story))
             {
-                report.AddFault($"{story}: the side story could not be opened (scene '{game.Scene}')");
+                Fault(report, $"{story}: the side story could not be opened (scene '{game.Scene}')");
                 continue;
             }
 
             var play = game.PlayOpenStage(story, []);
             report.Plays++;
             if (play.Fault is { } fault)
-                report.AddFault(fault);
+                Fault(report, fault);
             else if (play.AfterScene != GlobalData.Scene_SpecialStory)
-                report.AddFault($"{story}: the side story ended in '{play.AfterScene}', not on the special-story screen");
+                Fault(report, $"{story}: the side story ended in '{play.AfterScene}', not on the special-story screen");
             if (play.Ended)
-                report.Reached.Add(story);
+                Reached(report, story);
         }
     }
 }

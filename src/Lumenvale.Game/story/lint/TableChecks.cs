@@ -9,12 +9,6 @@ namespace Lumenvale.Game.Story.Lint;
 /// </summary>
 internal static class TableChecks
 {
-    /// <summary>The tables the record reader reads; every other table is read as a grid.</summary>
-    private static readonly HashSet<string> RecordTables = new(StringComparer.Ordinal)
-    {
-        "CommonText", "StageHits", "Gallery", "Still", "GalleryBGMList", "gacha",
-    };
-
     /// <summary>The tables the story engine and the stage catalogue cannot do without.</summary>
     private static readonly string[] StoryTables = ["CharaData", "BackgroundData", "ComonData", "Chaptertitle", "Stagetitle"];
 
@@ -29,9 +23,9 @@ internal static class TableChecks
             var name = Path.GetFileNameWithoutExtension(path);
             var text = File.ReadAllText(path);
             var file = context.Relative(path);
-            var table = RecordTables.Contains(name) ? LintTable.ReadRecords(file, text) : LintTable.ReadGrid(file, text);
+            var table = Persistence.TableColumns.IsReadByName(name) ? LintTable.ReadRecords(file, text) : LintTable.ReadGrid(file, text);
             tables[name] = table;
-            CheckColumns(context.Report, table, table.HeaderFields, RecordTables.Contains(name));
+            CheckColumns(context.Report, table, table.HeaderFields, Persistence.TableColumns.IsReadByName(name));
             context.Report.TablesChecked++;
         }
 

@@ -111,6 +111,18 @@ public sealed class SettingList
         }
     }
 
+    /// <summary>
+    /// Room for rows a section builds itself, <paramref name="rows"/> rows of <paramref name="rowHeight"/>; the
+    /// result is the centre of the first.
+    /// </summary>
+    public Vector2 Reserve(int rows, float rowHeight)
+    {
+        var first = Next(rowHeight);
+        for (var i = 1; i < rows; i++)
+            Next(rowHeight - Gap);
+        return new Vector2(0, first);
+    }
+
     /// <summary>A row's back plate and caption; the control goes on the right of the returned object.</summary>
     private GameObject Row(string name, string caption, float height)
     {

@@ -8,8 +8,6 @@ public static class SettingTemplates
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(SettingView.TemplatePath, SettingViewLayout.Build);
-        templates.Register(HowToPlayView.TemplatePath, HelpLayouts.BuildHowToPlay);
-        templates.Register(QandAView.TemplatePath, HelpLayouts.BuildQandA);
         templates.Register(NamePopupController.TemplatePath, NamePopupLayout.Build);
     }
 }

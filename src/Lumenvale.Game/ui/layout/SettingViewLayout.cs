@@ -31,6 +31,9 @@ public static class SettingViewLayout
         view.sBGM = list.Slider("Slider_BGM", "BGM");
         view.sSound = list.Slider("Slider_SE", "効果音");
 
+        list.Section("テキスト");
+        ReaderSettingRows.Build(list.Root, list.Reserve(3, ReaderSettingRows.RowHeight));
+
         list.Section("その他");
         view.switchButton = list.Switch("Switch_Vibe", "バイブレーション");
 

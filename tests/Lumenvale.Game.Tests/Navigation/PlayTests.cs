@@ -1,0 +1,55 @@
+using Lumenvale.Engine.Persistence;
+using Lumenvale.Game.App.Scripting;
+using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Tests.App;
+using Lumenvale.Game.Tests.Persistence;
+
+namespace Lumenvale.Game.Tests.Navigation;
+
+/// <summary>The roads a player takes through the story screens, as play scripts by what the player reads.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class PlayTests
+{
+    private static readonly Dictionary<string, Action<IPreferenceStore>> Profiles = new(StringComparer.Ordinal)
+    {
+        ["first-start"] = _ => { },
+        ["ticket"] = s => SecondChapterOpen(s, comp: "0"),
+        ["reread"] = s =>
+        {
+            SecondChapterOpen(s, comp: "1");
+            s.SetInt(PPKey.Game_Coin, 500);
+        },
+        ["side-story"] = s =>
+        {
+            Named(s);
+            s.SetString(PPKey.Stage_Comp(8), "0001000001000000");
+        },
+    };
+
+    /// <summary>A returning player, named on an earlier visit to the hub.</summary>
+    private static void Named(IPreferenceStore s) => s.SetString(PPKey.Playing_PlayerName, "ノエラ");
+
+    private static void SecondChapterOpen(IPreferenceStore s, string comp)
+    {
+        Named(s);
+        s.SetString(PPKey.StageSelect_OpenChapter, "1100000000000");
+        s.SetString(PPKey.Stage_Lock_Open(2), "111" + new string('0', 19));
+        s.SetString(PPKey.Stage_Comp(2), comp + new string('0', 21));
+    }
+
+    [Theory]
+    [InlineData("first-start")]
+    [InlineData("ticket")]
+    [InlineData("reread")]
+    [InlineData("side-story")]
+    public void A_play_of_the_story_screens_holds(string play)
+    {
+        using var game = new GameHarness(Profiles[play]);
+        var script = GameScript.Load(Path.Combine(AppContext.BaseDirectory, "Navigation", "Plays", play + ".play"));
+        var runner = new ScriptRunner(game.Host.Context, script, captureFolder: null);
+
+        game.Host.RunUntil(() => runner.Outcome != ScriptOutcome.Running, 240);
+
+        Assert.True(runner.Outcome == ScriptOutcome.Succeeded, runner.FailureReason + "\n" + string.Join("\n", game.Log.Errors.TakeLast(10)));
+    }
+}
