@@ -112,6 +112,9 @@ public sealed partial class AppManager : ExtendedBehavior
     /// </summary>
     public string?[,]? LoadCSV(string mLoadPath) => MyCSVLoad.CSVLoad(LanguageFolder + mLoadPath, true);
 
+    /// <summary>The whole text of the table <paramref name="mLoadPath"/> of the language folder; null when it is missing (logged).</summary>
+    public string? LoadTableText(string mLoadPath) => MyCSVLoad.ReadFile_Resources(LanguageFolder + mLoadPath);
+
     /// <summary>The player's name; the heroine's default name while none is stored.</summary>
     public string GetPlayerName()
     {

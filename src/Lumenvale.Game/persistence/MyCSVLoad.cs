@@ -69,34 +69,8 @@ public static class MyCSVLoad
     public static string?[,]? SplitCsvGrid(string mTextData, bool mFastRetuSkip) =>
         SplitCsvGrid(mTextData, mFastRetuSkip, "(text)", GameResources.Log);
 
-    internal static string?[,]? SplitCsvGrid(string text, bool skipHeader, string tableName, ILog log)
-    {
-        var lines = SplitLines(text);
-        if (lines.Count == 0)
-        {
-            log.Error($"MyCSVLoad empty table >> {tableName}");
-            return null;
-        }
-
-        var separator = lines[0].Text.Contains('\t', StringComparison.Ordinal) ? '\t' : ',';
-        var columns = lines[0].Text.Split(separator).Length;
-        var grid = new string?[lines.Count, columns];
-        for (var row = skipHeader ? 1 : 0; row < lines.Count; row++)
-        {
-            var fields = lines[row].Text.Split(separator);
-            if (fields.Length > columns)
-            {
-                log.Error(string.Create(CultureInfo.InvariantCulture,
-                    $"MyCSVLoad malformed table >> {tableName} line {lines[row].Number}: {fields.Length} fields, the first line has {columns}"));
-                return null;
-            }
-
-            for (var column = 0; column < fields.Length; column++)
-                grid[row, column] = fields[column];
-        }
-
-        return grid;
-    }
+    internal static string?[,]? SplitCsvGrid(string text, bool skipHeader, string tableName, ILog log) =>
+        CsvGridText.Split(text).ToGrid(skipHeader, tableName, log);
 
     /// <summary>The text with every <paramref name="TargetText"/> replaced by a line feed; an empty or absent text unchanged.</summary>
     public static string? _TextReplacement(string? stText, string TargetText = "@") =>
@@ -145,30 +119,5 @@ public static class MyCSVLoad
             return true;
         GameResources.Log.Error(string.Create(CultureInfo.InvariantCulture, $"{operation} index out of range >> {index} (size {length})"));
         return false;
-    }
-
-    /// <summary>The non-empty lines with their 1-based line numbers in the file (CRLF is one line end).</summary>
-    private static List<(string Text, int Number)> SplitLines(string text)
-    {
-        var lines = new List<(string, int)>();
-        var span = text.AsSpan();
-        if (span.Length > 0 && span[0] == '\uFEFF')
-            span = span[1..];
-
-        var number = 1;
-        var start = 0;
-        for (var i = 0; i <= span.Length; i++)
-        {
-            if (i < span.Length && span[i] != '\r' && span[i] != '\n')
-                continue;
-            if (i > start)
-                lines.Add((span[start..i].ToString(), number));
-            if (i < span.Length && span[i] == '\r' && i + 1 < span.Length && span[i + 1] == '\n')
-                i++;
-            number++;
-            start = i + 1;
-        }
-
-        return lines;
     }
 }

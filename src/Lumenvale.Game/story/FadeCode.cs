@@ -30,6 +30,13 @@ public static class FadeCode
         return true;
     }
 
+    /// <summary>
+    /// True for a code written as the scripts are meant to write it: one digit, a point, one digit and the kind letter.
+    /// The engine reads looser codes too (only their first three characters), which the story lint reports.
+    /// </summary>
+    public static bool IsWellFormed(string code) =>
+        code.Length == 4 && char.IsAsciiDigit(code[0]) && code[1] == '.' && char.IsAsciiDigit(code[2]) && code[3] is 'b' or 'w';
+
     /// <summary>True for a white fade ("w" after the number); black otherwise.</summary>
     public static bool IsWhite(string code) => code.Length > 3 && code[3] == 'w';
 }

@@ -6,6 +6,7 @@ using Lumenvale.Engine.Tweens;
 using Lumenvale.Game.Audio;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Presentation;
+using Lumenvale.Game.Story.Script;
 
 namespace Lumenvale.Game.Story;
 
@@ -14,7 +15,7 @@ public abstract partial class StageBase
     public const string QuestionMenuTemplate = "Game/QuestionMenu";
 
     /// <summary>The full-width left curly bracket that starts an answer's love parameter.</summary>
-    public const char LoveParameterMark = '｛';
+    public const char LoveParameterMark = StoryAnswer.ParameterMark;
 
     /// <summary>Sprite of an answer bar, and of a bar whose answer was taken before.</summary>
     public const string SelectFrame = "adv_selectframe";
@@ -152,25 +153,19 @@ public abstract partial class StageBase
     /// <summary>Splits the question cell and the jump labels into the answer arrays.</summary>
     public virtual void CreateAnswerText(string mAnswer, string mNextCommond)
     {
-        var answers = mAnswer.Split('-');
-        var labels = mNextCommond.Split('-');
-        if (answers.Length > strAnswerTextSplit.Length)
+        var question = StoryQuestion.Parse(mAnswer, mNextCommond);
+        if (question.Answers.Count > AnswerParameter.Length)
             World.Log.Error(string.Create(CultureInfo.InvariantCulture,
                 $"ERROR [ {GetType().Name} > CreateAnswerText ] more than four answers >> stage >> {_stageName} row >> {AdvtalkIndex}"));
-        for (var i = 0; i < strAnswerTextSplit.Length && i < answers.Length; i++)
-            strAnswerTextSplit[i] = answers[i];
-        for (var i = 0; i < AnswerNextCommond.Length && i < labels.Length; i++)
-            AnswerNextCommond[i] = labels[i];
-
-        for (var i = 0; i < AnswerParameter.Length; i++)
+        strAnswerTextSplit[0] = question.Count;
+        for (var i = 0; i < AnswerParameter.Length && i < question.Answers.Count; i++)
         {
-            var text = strAnswerTextSplit[i + 1];
-            var mark = text.IndexOf(LoveParameterMark, StringComparison.Ordinal);
-            if (mark < 0)
-                continue;
-            AnswerParameter[i] = text[mark..];
-            strAnswerTextSplit[i + 1] = text[..mark];
+            strAnswerTextSplit[i + 1] = question.Answers[i].Text;
+            AnswerParameter[i] = question.Answers[i].Parameter;
         }
+
+        for (var i = 0; i < AnswerNextCommond.Length; i++)
+            AnswerNextCommond[i] = question.LabelOf(i);
     }
 
     /// <summary>Fills the answer bars by the answer count.</summary>

@@ -3,7 +3,9 @@ using System.Globalization;
 using Lumenvale.Engine.Routines;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;
+using Lumenvale.Game.Content;
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story.Script;
 
 namespace Lumenvale.Game.Story;
 
@@ -24,6 +26,9 @@ public abstract partial class StageBase
     /// <summary>Speaker ids already reported as missing from "CharaData".</summary>
     private readonly HashSet<string> _missingSpeakers = new(StringComparer.Ordinal);
 
+    /// <summary>The parsed script the stage plays; null before it is loaded or when it could not be.</summary>
+    public StoryScript? ParsedScript { get; private set; }
+
     /// <summary>Number of rows of the script, header included (0 when none is loaded).</summary>
     public int RowCount => AdvCsvData?.GetLength(0) ?? 0;
 
@@ -38,52 +43,40 @@ public abstract partial class StageBase
     }
 
     /// <summary>
-    /// Reads the script of <paramref name="mCsvName"/> and builds the label map and the sound lists. False (logged by the
-    /// table reader) when there is no such script.
+    /// Reads the script of <paramref name="mCsvName"/> and builds the label map and the sound lists from its parsed form.
+    /// False (logged) when there is no such script or the grid reader refuses it.
     /// </summary>
     public bool Load_AdvCsvData(string mCsvName)
     {
-        var folder = IsSideStory ? SubStoryFolder : MainStoryFolder;
-        AdvCsvData = AppManager.instance?.LoadCSV(folder + mCsvName);
+        var path = (IsSideStory ? SubStoryFolder : MainStoryFolder) + mCsvName;
+        AdvCsvData = null;
+        ParsedScript = null;
         AdvCommandList.Clear();
         listSoundBGM.Clear();
         listSoundSE.Clear();
+        var app = AppManager.instance;
+        if (app?.LoadTableText(path) is not { } text)
+            return false;
+
+        var script = StoryScript.Parse(app.LanguageFolder + path, text);
+        AdvCsvData = script.ToGrid(GameResources.Log);
         if (AdvCsvData is null)
             return false;
 
-        var section = "";
-        for (var row = 1; row < RowCount; row++)
-        {
-            var command = Cell(row, Index_Command);
-            if (command.Length > 0)
-            {
-                if (command[0] == 'S')
-                {
-                    RegisterLabel(command, row);
-                    section = command;
-                }
-                else if (command == "E")
-                {
-                    RegisterLabel("E" + section, row);
-                }
-                else
-                {
-                    RegisterLabel(command, row);
-                }
-            }
+        ParsedScript = script;
+        foreach (var (label, row) in script.Labels)
+            AdvCommandList.Add(label, row);
 
-            AddSoundDataName(Cell(row, Index_BGM), Cell(row, Index_SE));
+        // A repeated label is a fault of the script; the first row keeps it so that the rest of the stage still loads.
+        foreach (var repeat in script.Repeats)
+        {
+            World.Log.Error(string.Create(CultureInfo.InvariantCulture,
+                $"ERROR [ {GetType().Name} > Load_AdvCsvData ] label repeated >> {repeat.Label} stage >> {_stageName} row >> {repeat.Repeat.Row} (kept row {repeat.First.Row})"));
         }
 
+        foreach (var row in script.Rows)
+            AddSoundDataName(row.BGM, row.SE);
         return true;
-    }
-
-    private void RegisterLabel(string label, int row)
-    {
-        // A repeated label is a fault of the script; the first row keeps it so that the rest of the stage still loads.
-        if (!AdvCommandList.TryAdd(label, row))
-            World.Log.Error(string.Create(CultureInfo.InvariantCulture,
-                $"ERROR [ {GetType().Name} > Load_AdvCsvData ] label repeated >> {label} stage >> {_stageName} row >> {row} (kept row {AdvCommandList[label]})"));
     }
 
     /// <summary>The row of a label, remembered as the label looked up last; -1, logged, for an unknown label.</summary>

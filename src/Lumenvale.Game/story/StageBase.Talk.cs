@@ -3,6 +3,7 @@ using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;
 using Lumenvale.Game.Content;
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story.Script;
 
 namespace Lumenvale.Game.Story;
 
@@ -163,10 +164,9 @@ public abstract partial class StageBase
         }
         else if (stCommand.Length > 0 && stNextCommand.Length > 0)
         {
-            if (stNextCommand.StartsWith("Sc", StringComparison.Ordinal) || stNextCommand.StartsWith("Rc", StringComparison.Ordinal)
-                || stNextCommand.StartsWith('F'))
+            if (StoryTarget.IsStageEnd(stNextCommand))
                 NextType = enumTextNextType.StageEnd;
-            else if (stNextCommand.StartsWith("Game", StringComparison.Ordinal))
+            else if (StoryTarget.IsStoryEnd(stNextCommand))
                 NextType = enumTextNextType.End;
         }
     }

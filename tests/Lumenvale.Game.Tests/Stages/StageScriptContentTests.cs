@@ -1,6 +1,6 @@
 using Lumenvale.Game.Navigation;
-using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Story;
+using Lumenvale.Game.Story.Script;
 using Lumenvale.Game.Story.Stages;
 
 namespace Lumenvale.Game.Tests.Stages;
@@ -95,34 +95,31 @@ public sealed class StageScriptContentTests
     public void The_stage_s_script_has_what_its_stage_script_needs_and_ends_only_in_stages(string stage)
     {
         var script = Read(stage);
-        var labels = LabelsOf(script);
 
         string[] entries = Array.IndexOf(EntryStages, stage) >= 0 ? ["S" + stage + "-1", "S" + stage + "-2"] : ["S" + stage];
-        Assert.All(entries, entry => Assert.Contains(entry, labels));
-        Assert.All(Labels.GetValueOrDefault(stage, []), label => Assert.Contains(label, labels));
-        var offered = QuestionLabels(script);
+        Assert.All(entries, entry => Assert.True(script.HasLabel(entry), stage + " has no row labelled " + entry));
+        Assert.All(Labels.GetValueOrDefault(stage, []), label => Assert.True(script.HasLabel(label), stage + " has no row labelled " + label));
+        var offered = script.Questions.SelectMany(q => q.Choice!.Labels).ToHashSet(StringComparer.Ordinal);
         Assert.All(Answers.GetValueOrDefault(stage, []), answer => Assert.Contains(answer, offered));
 
-        foreach (var target in StageEnds(script))
+        foreach (var target in script.Rows.Where(r => r.IsStageEnd).Select(r => r.NextCommand))
             Assert.True(EndsInStage(stage, target), stage + " ends on \"" + target + "\", which names no stage after its stage script");
     }
 
     [Fact]
     public void The_topic_menu_of_c6_03_has_five_topics_and_the_labels_of_the_four_friends()
     {
-        var script = Read("c6-03");
-        var question = Enumerable.Range(1, script.GetLength(0) - 1).Single(r => Cell(script, r, StageBase.Index_Question).Length > 0);
+        var question = Assert.Single(Read("c6-03").Questions).Choice!;
 
-        var topics = Cell(script, question, StageBase.Index_Question).Split('-');
-        Assert.Equal("5", topics[0]);
-        Assert.Equal(6, topics.Length);
-        Assert.All(topics.Skip(1), t => Assert.DoesNotContain(StageBase.LoveParameterMark, t));
-        Assert.Equal(["S0", "S1", "S2", "S3"], Cell(script, question, StageBase.Index_NextCommand).Split('-'));
+        Assert.Equal("5", question.Count);
+        Assert.Equal(5, question.Answers.Count);
+        Assert.All(question.Answers, t => Assert.DoesNotContain(StageBase.LoveParameterMark, t.Written));
+        Assert.Equal(["S0", "S1", "S2", "S3"], question.Labels);
     }
 
     private static bool EndsInStage(string stage, string target)
     {
-        if (target.StartsWith("Game", StringComparison.Ordinal))
+        if (StoryTarget.IsStoryEnd(target))
             return true;
         if (target.StartsWith("Rc", StringComparison.Ordinal) || target.StartsWith('F'))
         {
@@ -142,50 +139,13 @@ public sealed class StageScriptContentTests
         return Catalogue.Contains(exit[1..]);
     }
 
-    private static string?[,] Read(string stage)
+    /// <summary>The stage's script as the game parses it; a script the grid reader would refuse fails here.</summary>
+    private static StoryScript Read(string stage)
     {
         var path = Path.Combine(ScriptFolder, stage + ".csv");
         Assert.True(File.Exists(path), "no story script for " + stage);
-        return MyCSVLoad.SplitCsvGrid(File.ReadAllText(path), true) ?? throw new InvalidDataException("malformed script " + stage);
-    }
-
-    private static string Cell(string?[,] grid, int row, int column) => column < grid.GetLength(1) ? grid[row, column] ?? "" : "";
-
-    private static HashSet<string> LabelsOf(string?[,] script)
-    {
-        var labels = new HashSet<string>(StringComparer.Ordinal);
-        for (var row = 1; row < script.GetLength(0); row++)
-        {
-            var command = Cell(script, row, StageBase.Index_Command);
-            if (command.Length > 0 && command != "E")
-                labels.Add(command);
-        }
-
-        return labels;
-    }
-
-    private static HashSet<string> QuestionLabels(string?[,] script)
-    {
-        var labels = new HashSet<string>(StringComparer.Ordinal);
-        for (var row = 1; row < script.GetLength(0); row++)
-        {
-            if (Cell(script, row, StageBase.Index_Question).Length > 0)
-                labels.UnionWith(Cell(script, row, StageBase.Index_NextCommand).Split('-'));
-        }
-
-        return labels;
-    }
-
-    /// <summary>The targets of the rows that end the stage or the story: a command, and a target of a stage-end form.</summary>
-    private static IEnumerable<string> StageEnds(string?[,] script)
-    {
-        for (var row = 1; row < script.GetLength(0); row++)
-        {
-            var target = Cell(script, row, StageBase.Index_NextCommand);
-            if (Cell(script, row, StageBase.Index_Command).Length > 0 && Cell(script, row, StageBase.Index_Question).Length == 0
-                && (target.StartsWith("Sc", StringComparison.Ordinal) || target.StartsWith("Rc", StringComparison.Ordinal)
-                    || target.StartsWith('F') || target.StartsWith("Game", StringComparison.Ordinal)))
-                yield return target;
-        }
+        var script = StoryScript.Parse(stage, File.ReadAllText(path));
+        Assert.True(script.RefusedLine is null, "the grid reader refuses " + stage + " at line " + script.RefusedLine);
+        return script;
     }
 }

@@ -75,6 +75,24 @@ public sealed class MalformedContentTests
     }
 
     [Fact]
+    public void A_script_with_a_row_longer_than_its_header_is_refused_like_a_missing_one()
+    {
+        using var rig = new StoryRig();
+        rig.World.ComponentTypes.Register("Stg_c2_05", static () => new PlainStage());
+        rig.Harness.App.SetPlayingStageData("c2-05", 0);
+        File.WriteAllText(Path.Combine(rig.Harness.Settings.ContentFolder!, "CsvJP", "MainStory", "c2-05.csv"),
+            "Serif,Name,Stand,Face,Command,Event,SE,Illust,Bg,BGM,Question,FadeTime,NextCommand\n"
+            + "はじまり。,,,,Sc2-05,,,,room,,,,\n"
+            + "読点、のつもりが,区切り,,,,,,,,,,,,\n"
+            + "おわり。,,,,E,,,,,,,,Sc2-06\n");
+        rig.Harness.Send(nameof(MainSceneManager.Call_MoveSceneGame));
+        rig.Harness.RunUntilScene(GlobalData.Scene_StageSelect);
+
+        Assert.Contains(rig.Log.Errors, e => e.Contains("malformed table >> CsvJP/MainStory/c2-05 line 3: 14 fields, the first line has 13", StringComparison.Ordinal));
+        Assert.Contains(rig.Log.Errors, e => e.Contains("no story script for the stage >> stage >> c2-05", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_repeated_label_keeps_its_first_row_and_an_unknown_first_label_starts_at_the_first_row()
     {
         using var rig = new StoryRig();

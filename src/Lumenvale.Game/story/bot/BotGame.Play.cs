@@ -47,7 +47,7 @@ public sealed partial class BotGame
             }
             else if (World.Clock.Time - stillSince > 60)
             {
-                play.Fault = $"{stage}: the story waits at row {script.CurrentRow + 1} (command '{script.Cell(script.CurrentRow, 4)}') and no tap moves it on [{State(script)}]";
+                play.Fault = $"{stage}: the story waits at row {script.CurrentRow + 1} (command '{script.ParsedScript?.RowAt(script.CurrentRow)?.Command}') and no tap moves it on [{State(script)}]";
                 return play;
             }
 

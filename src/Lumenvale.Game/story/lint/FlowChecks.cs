@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lumenvale.Game.Navigation;
+using Lumenvale.Game.Story.Script;
 
 namespace Lumenvale.Game.Story.Lint;
 
@@ -12,7 +13,7 @@ internal static class FlowChecks
     public static void Run(LintContext context, LintScript script)
     {
         var report = context.Report;
-        foreach (var (label, first, repeat) in script.Repeats)
+        foreach (var (label, first, repeat) in script.Script.Repeats)
         {
             var what = repeat.Command == "E" ? $"a second E in its section (registered as {label})" : $"label {label} is registered again";
             report.Add(StoryLintCheck.RepeatedLabel, script.File, repeat.Line, repeat.Row,
@@ -33,7 +34,7 @@ internal static class FlowChecks
             if (row.IsStageEnd)
                 StageEnd(report, script, row);
             else if (!script.HasLabel(row.NextCommand))
-                report.Add(StoryLintCheck.MissingLabel, script.File, row.Line, row.Row, ScriptRow.IsEndTarget(row.NextCommand)
+                report.Add(StoryLintCheck.MissingLabel, script.File, row.Line, row.Row, StoryTarget.IsEnd(row.NextCommand)
                     ? $"{row.NextCommand} ends the stage only on a row with a command in column 4; here it is read as a label, which no row carries"
                     : $"jumps to {row.NextCommand}, which no row carries");
         }
@@ -46,13 +47,13 @@ internal static class FlowChecks
             report.Add(StoryLintCheck.StageEnd, script.File, 0, 0, "no row ends the stage (E, or another command, in column 4 with a target beginning Sc, Rc, F or Game)");
     }
 
-    private static void StageEnd(StoryLintReport report, LintScript script, ScriptRow row)
+    private static void StageEnd(StoryLintReport report, LintScript script, StoryRow row)
     {
         void Fault(string message) => report.Add(StoryLintCheck.StageEnd, script.File, row.Line, row.Row, message);
 
         var target = row.NextCommand;
         var chapter = ChapterList.ChapterNoOf(script.StageId);
-        if (StageEndRules.IsStoryEnd(target))
+        if (StoryTarget.IsStoryEnd(target))
         {
             if (chapter is >= 1 and <= 7)
                 Fault($"{target} ends the whole story in a main-story stage: no next stage opens (only endings and side stories end with Game)");

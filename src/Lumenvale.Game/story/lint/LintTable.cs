@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Story.Lint;
 
@@ -32,10 +33,9 @@ internal sealed partial class LintTable
     /// </summary>
     public static LintTable ReadGrid(string file, string text)
     {
-        var raw = SplitNonEmptyLines(text);
-        var separator = raw.Count > 0 && raw[0].Text.Contains('\t', StringComparison.Ordinal) ? '\t' : ',';
-        var lines = raw.Select((l, row) => new LintLine(l.Number, row, l.Text.Split(separator))).ToList();
-        return new LintTable(file, lines, separator);
+        var grid = CsvGridText.Split(text);
+        var lines = grid.Lines.Select((l, row) => new LintLine(l.Number, row, [.. l.Fields])).ToList();
+        return new LintTable(file, lines, grid.Separator);
     }
 
     /// <summary>
@@ -58,28 +58,6 @@ internal sealed partial class LintTable
         }
 
         return new LintTable(file, lines, ',');
-    }
-
-    private static List<(string Text, int Number)> SplitNonEmptyLines(string text)
-    {
-        var lines = new List<(string, int)>();
-        if (text.StartsWith('\uFEFF'))
-            text = text[1..];
-        var number = 1;
-        var start = 0;
-        for (var i = 0; i <= text.Length; i++)
-        {
-            if (i < text.Length && text[i] != '\r' && text[i] != '\n')
-                continue;
-            if (i > start)
-                lines.Add((text[start..i], number));
-            if (i < text.Length && text[i] == '\r' && i + 1 < text.Length && text[i + 1] == '\n')
-                i++;
-            number++;
-            start = i + 1;
-        }
-
-        return lines;
     }
 
     // The record reader's own expressions: line ends, and commas outside quotes or runs of tabs.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Lumenvale.Game.Story.Script;
 
 namespace Lumenvale.Game.Story.Lint;
 
@@ -27,40 +28,35 @@ internal static partial class QuestionChecks
             AmbiguousAnswerFlags(context.Report, script, redirected);
     }
 
-    /// <summary>The jump labels of a question row, one per answer.</summary>
-    public static string[] Labels(ScriptRow row) => row.NextCommand.Length == 0 ? [] : row.NextCommand.Split('-');
-
-    private static void Question(StoryLintReport report, LintScript script, ScriptRow row, HashSet<string> redirected)
+    private static void Question(StoryLintReport report, LintScript script, StoryRow row, HashSet<string> redirected)
     {
         void Fault(string message) => report.Add(StoryLintCheck.Question, script.File, row.Line, row.Row, message);
 
-        var parts = row.Question.Split('-');
-        var answers = parts[1..];
-        var labels = Labels(row);
-        if (parts[0] is not ("1" or "2" or "3" or "4"))
-            Fault($"the answer count \"{parts[0]}\" is not 1 to 4 (column 10 starts with the count, then the answers joined by -)");
-        else if (int.Parse(parts[0], CultureInfo.InvariantCulture) != answers.Length)
-            Fault(string.Create(CultureInfo.InvariantCulture, $"the count says {parts[0]} answers but column 10 lists {answers.Length}"));
-        if (labels.Length != answers.Length)
-            Fault(string.Create(CultureInfo.InvariantCulture, $"{answers.Length} answers but {labels.Length} jump labels in column 12"));
+        var question = row.Choice!;
+        var answers = question.Answers;
+        var labels = question.Labels;
+        if (question.BarCount == 0)
+            Fault($"the answer count \"{question.Count}\" is not 1 to 4 (column 10 starts with the count, then the answers joined by -)");
+        else if (question.BarCount != answers.Count)
+            Fault(string.Create(CultureInfo.InvariantCulture, $"the count says {question.Count} answers but column 10 lists {answers.Count}"));
+        if (labels.Count != answers.Count)
+            Fault(string.Create(CultureInfo.InvariantCulture, $"{answers.Count} answers but {labels.Count} jump labels in column 12"));
 
-        for (var i = 0; i < answers.Length; i++)
+        for (var i = 0; i < answers.Count; i++)
         {
             var n = i + 1;
             var answer = answers[i];
-            var brace = answer.IndexOf('｛', StringComparison.Ordinal);
-            var shown = brace >= 0 ? answer[..brace] : answer;
-            if (shown.Length == 0)
+            if (answer.Text.Length == 0)
                 Fault(string.Create(CultureInfo.InvariantCulture, $"answer {n} has no text; its bar would be hidden"));
-            if (answer.Contains('{', StringComparison.Ordinal) || answer.Contains('}', StringComparison.Ordinal))
+            if (answer.Written.Contains('{', StringComparison.Ordinal) || answer.Written.Contains('}', StringComparison.Ordinal))
                 Fault(string.Create(CultureInfo.InvariantCulture, $"answer {n} writes braces in half width; a love parameter needs ｛ and ｝, else the player sees it"));
-            else if (brace < 0 && answer.Contains('｝', StringComparison.Ordinal))
+            else if (!answer.HasParameter && answer.Written.Contains('｝', StringComparison.Ordinal))
                 Fault(string.Create(CultureInfo.InvariantCulture, $"answer {n} closes a love parameter it never opens with ｛"));
-            else if (brace >= 0 && !IsLoveParameter(answer[brace..]))
-                Fault(string.Create(CultureInfo.InvariantCulture, $"answer {n}'s love parameter \"{answer[brace..]}\" must name one or two different codes of pe1 ti1 ni1 sl1 to1 tw1 between ｛ and ｝"));
+            else if (answer.HasParameter && !IsLoveParameter(answer.Parameter))
+                Fault(string.Create(CultureInfo.InvariantCulture, $"answer {n}'s love parameter \"{answer.Parameter}\" must name one or two different codes of pe1 ti1 ni1 sl1 to1 tw1 between ｛ and ｝"));
         }
 
-        for (var i = 0; i < labels.Length; i++)
+        for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
             if (label.Length == 0)
@@ -71,21 +67,21 @@ internal static partial class QuestionChecks
     }
 
     /// <summary>c6-03: five topic texts (four topics and the one that moves on) and the labels of topics 0 to 3; no love points.</summary>
-    private static void TopicMenu(StoryLintReport report, LintScript script, ScriptRow row)
+    private static void TopicMenu(StoryLintReport report, LintScript script, StoryRow row)
     {
         void Fault(string message) => report.Add(StoryLintCheck.Question, script.File, row.Line, row.Row, message);
 
-        var topics = row.Question.Split('-')[1..];
-        var labels = Labels(row);
-        if (topics.Length != 5)
-            Fault(string.Create(CultureInfo.InvariantCulture, $"the topic menu needs five topic texts after the count; column 10 lists {topics.Length}"));
-        if (labels.Length != 4)
-            Fault(string.Create(CultureInfo.InvariantCulture, $"the topic menu needs the labels of topics 0 to 3 in column 12; it has {labels.Length}"));
-        for (var i = 0; i < topics.Length; i++)
+        var topics = row.Choice!.Answers;
+        var labels = row.Choice.Labels;
+        if (topics.Count != 5)
+            Fault(string.Create(CultureInfo.InvariantCulture, $"the topic menu needs five topic texts after the count; column 10 lists {topics.Count}"));
+        if (labels.Count != 4)
+            Fault(string.Create(CultureInfo.InvariantCulture, $"the topic menu needs the labels of topics 0 to 3 in column 12; it has {labels.Count}"));
+        for (var i = 0; i < topics.Count; i++)
         {
-            if (topics[i].Length == 0)
+            if (topics[i].Written.Length == 0)
                 Fault(string.Create(CultureInfo.InvariantCulture, $"topic {i} has no text"));
-            if (topics[i].IndexOfAny(['｛', '{']) >= 0)
+            if (topics[i].Written.IndexOfAny([StoryAnswer.ParameterMark, '{']) >= 0)
                 Fault(string.Create(CultureInfo.InvariantCulture, $"topic {i} carries a love parameter; the topic menu raises no love and would show it"));
         }
 
@@ -119,7 +115,7 @@ internal static partial class QuestionChecks
         foreach (var row in script.Rows)
         {
             if (row.IsQuestion)
-                labels.UnionWith(Labels(row).Where(l => !redirected.Contains(l)));
+                labels.UnionWith(row.Choice!.Labels.Where(l => !redirected.Contains(l)));
             else if (row.NextCommand.Length > 0 && !row.IsStageEnd)
                 labels.Add(row.NextCommand);
         }
@@ -129,12 +125,12 @@ internal static partial class QuestionChecks
     }
 
     /// <summary>The looked-up labels of the rows from the question up through the rows that fall through into it, nearest first.</summary>
-    private static List<string> FiledUnder(LintScript script, ScriptRow question, HashSet<string> lookedUp)
+    private static List<string> FiledUnder(LintScript script, StoryRow question, HashSet<string> lookedUp)
     {
         var result = new List<string>();
-        for (var row = question; row is not null; row = script.Above(row) is { FallsThrough: true } above ? above : null)
+        for (var row = question; row is not null; row = script.Script.Above(row) is { FallsThrough: true } above ? above : null)
         {
-            if (script.LabelOf(row) is { } label && lookedUp.Contains(label))
+            if (script.Script.LabelOf(row) is { } label && lookedUp.Contains(label))
                 result.Add(label);
         }
 

@@ -21,13 +21,13 @@ internal static class RequirementChecks
                     report.Add(StoryLintCheck.Routing, script.File, 0, 0, $"needs a row labelled {need.Name}: {need.Why}");
                     break;
                 case RequirementKind.EndRow:
-                    if (script.RowOf(need.Name) is not { } row)
+                    if (script.Script.RowOf(need.Name) is not { } row)
                         report.Add(StoryLintCheck.Routing, script.File, 0, 0, $"needs a row labelled {need.Name}: {need.Why}");
                     else if (!row.IsStageEnd)
                         report.Add(StoryLintCheck.Routing, script.File, row.Line, row.Row, $"row {need.Name} must end the stage (a target beginning Sc, Rc, F or Game): {need.Why}");
                     break;
                 case RequirementKind.Answer or RequirementKind.RedirectedAnswer
-                    when !script.Questions.Any(q => QuestionChecks.Labels(q).Contains(need.Name, StringComparer.Ordinal)):
+                    when !script.Questions.Any(q => q.Choice!.Labels.Contains(need.Name, StringComparer.Ordinal)):
                     report.Add(StoryLintCheck.Routing, script.File, 0, 0, $"needs a question with an answer that jumps to {need.Name}: {need.Why}");
                     break;
                 case RequirementKind.Target when !script.Rows.Any(r => r.IsStageEnd && r.NextCommand == need.Name):
@@ -52,7 +52,7 @@ internal static class RequirementChecks
             {
                 var number = ArchiveNumber(command);
                 var picture = "Archive/Archive-" + number.ToString(CultureInfo.InvariantCulture);
-                if (number > 0 && !built.HasPicture("archive", picture) && script.RowOf(command) is { } row)
+                if (number > 0 && !built.HasPicture("archive", picture) && script.Script.RowOf(command) is { } row)
                     report.AddOnce("archive:" + picture, StoryLintCheck.Picture, script.File, row.Line, row.Row, $"no package holds the archive picture {picture} that {command} shows");
             }
         }
@@ -75,7 +75,7 @@ internal static class RequirementChecks
 
     private static void Opening(StoryLintReport report, LintScript script, StageRequirement need)
     {
-        if (script.RowOf(need.Name) is not { } start)
+        if (script.Script.RowOf(need.Name) is not { } start)
             return;
         var lines = script.Rows.Skip(start.Row - 1).Take(OpeningLines).ToList();
         if (lines.Count < OpeningLines)

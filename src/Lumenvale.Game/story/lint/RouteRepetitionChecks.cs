@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Lumenvale.Game.Story.Script;
 
 namespace Lumenvale.Game.Story.Lint;
 
@@ -25,7 +26,7 @@ internal static partial class RouteRepetitionChecks
 
     public static void Run(LintContext context, IReadOnlyList<LintScript> scripts)
     {
-        var byLine = new Dictionary<string, List<(char Route, LintScript Script, ScriptRow Row)>>(StringComparer.Ordinal);
+        var byLine = new Dictionary<string, List<(char Route, LintScript Script, StoryRow Row)>>(StringComparer.Ordinal);
         foreach (var script in scripts)
         {
             if (RouteOf(script.StageId) is not { } route)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Lumenvale.Game.Story.Script;
 
 namespace Lumenvale.Game.Story.Lint;
 
@@ -27,7 +28,7 @@ internal static partial class RowChecks
                     $"background {row.Bg} has no BackgroundData row");
             }
 
-            if (row.FadeTime.Length > 0 && !FadeCode().IsMatch(row.FadeTime))
+            if (row.FadeTime.Length > 0 && !Story.FadeCode.IsWellFormed(row.FadeTime))
             {
                 report.Add(StoryLintCheck.Fade, script.File, row.Line, row.Row,
                     $"fade code \"{row.FadeTime}\" is not seconds written as one digit, a point and one digit, followed by b or w");
@@ -40,7 +41,7 @@ internal static partial class RowChecks
         }
     }
 
-    private static void Speaker(LintContext context, LintScript script, ScriptRow row)
+    private static void Speaker(LintContext context, LintScript script, StoryRow row)
     {
         if (context.SpeakerIds is not { } ids)
             return;
@@ -51,7 +52,7 @@ internal static partial class RowChecks
         context.Report.AddOnce("speaker:" + id, StoryLintCheck.Speaker, script.File, row.Line, row.Row, who);
     }
 
-    private static void StandPicture(LintContext context, LintScript script, ScriptRow row)
+    private static void StandPicture(LintContext context, LintScript script, StoryRow row)
     {
         if (row.Stand.Length == 0)
             return;
@@ -106,7 +107,7 @@ internal static partial class RowChecks
         return Math.Max(n - 1, 0);
     }
 
-    private static void Assets(LintContext context, BuiltContent built, LintScript script, ScriptRow row)
+    private static void Assets(LintContext context, BuiltContent built, LintScript script, StoryRow row)
     {
         var report = context.Report;
         foreach (var picture in StillPictures(row.Illust))
@@ -135,9 +136,6 @@ internal static partial class RowChecks
         "still53_1" or "still53_2" or "still53_3" => ["still53_base", still],
         _ => [still],
     };
-
-    [GeneratedRegex("^[0-9]\\.[0-9][bw]$")]
-    private static partial Regex FadeCode();
 
     [GeneratedRegex("^[0-9]{1,2}$")]
     private static partial Regex StandDigits();

@@ -18,8 +18,6 @@ internal static class StageEndRules
     /// <summary>True for a stage or ending that a stage end may lead to (side stories are not reached that way).</summary>
     public static bool IsPlayable(string stageId) => Playable.Contains(stageId);
 
-    public static bool IsStoryEnd(string target) => target.StartsWith("Game", StringComparison.Ordinal);
-
     /// <summary>The stage ids a stage end with <paramref name="target"/> can lead to, one per value of the route key read.</summary>
     public static IReadOnlyList<string> NextStages(string stageId, string target) =>
         NextCsvNames(stageId, target).Select(n => n.Length > 0 ? n[1..] : n).ToList();

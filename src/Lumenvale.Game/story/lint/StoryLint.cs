@@ -1,4 +1,5 @@
 using Lumenvale.Game.Navigation;
+using Lumenvale.Game.Story.Script;
 
 namespace Lumenvale.Game.Story.Lint;
 
@@ -101,9 +102,11 @@ public static class StoryLint
                     continue;
                 }
 
-                var table = LintTable.ReadGrid(context.Relative(path), File.ReadAllText(path));
-                TableChecks.CheckColumns(context.Report, table, ScriptRow.ColumnCount, records: false);
-                scripts.Add(new LintScript(id, table));
+                var file = context.Relative(path);
+                var script = StoryScript.Parse(file, File.ReadAllText(path));
+                var lines = new[] { script.Header }.Concat(script.Rows).OfType<StoryRow>();
+                TableChecks.CheckColumns(context.Report, file, lines.Select(r => (r.Line, r.Row, r.FieldCount)), StoryScript.ColumnCount, records: false);
+                scripts.Add(new LintScript(id, file, script));
             }
         }
 

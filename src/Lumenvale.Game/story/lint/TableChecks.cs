@@ -52,17 +52,20 @@ internal static class TableChecks
     /// Every line against <paramref name="expected"/> fields. The grid reader refuses a whole table with a longer line
     /// and leaves the missing cells of a shorter one empty; the record reader drops extra fields and leaves missing ones out.
     /// </summary>
-    public static void CheckColumns(StoryLintReport report, LintTable table, int expected, bool records)
+    public static void CheckColumns(StoryLintReport report, LintTable table, int expected, bool records) =>
+        CheckColumns(report, table.File, table.Lines.Select(l => (l.Line, l.Row, l.Fields.Length)), expected, records);
+
+    public static void CheckColumns(StoryLintReport report, string file, IEnumerable<(int Line, int Row, int Fields)> lines, int expected, bool records)
     {
-        foreach (var line in table.Lines)
+        foreach (var line in lines)
         {
-            var count = line.Fields.Length;
+            var count = line.Fields;
             if (count == expected)
                 continue;
             var effect = count > expected
                 ? records ? "the reader drops the extra fields" : "the grid reader refuses the whole table"
                 : "the cells after the last field are empty";
-            report.Add(StoryLintCheck.Columns, table.File, line.Line, line.Row, string.Create(CultureInfo.InvariantCulture,
+            report.Add(StoryLintCheck.Columns, file, line.Line, line.Row, string.Create(CultureInfo.InvariantCulture,
                 $"{count} fields where {expected} are expected; {effect} (a comma or tab inside a text splits it)"));
         }
     }

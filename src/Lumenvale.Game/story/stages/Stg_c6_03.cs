@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story.Script;
 
 namespace Lumenvale.Game.Story.Stages;
 
@@ -81,15 +82,14 @@ public sealed class Stg_c6_03 : StageScript
     /// </summary>
     public override void CreateAnswerText(string mAnswer, string mNextCommond)
     {
-        var texts = mAnswer.Split('-');
-        var labels = mNextCommond.Split('-');
+        var question = StoryQuestion.Parse(mAnswer, mNextCommond);
         var bars = 0;
         for (var i = iRootData.Length - 1; i >= 0 && bars < MaxBars; i--)
         {
             var topic = iRootData[i];
             if ((topic == MovingOnTopic && !FirstAnswer) || iAnswerData[topic] != 0)
                 continue;
-            AddBar(ref bars, topic, texts, labels);
+            AddBar(ref bars, topic, question);
         }
 
         if (bars == 0)
@@ -98,17 +98,17 @@ public sealed class Stg_c6_03 : StageScript
             World.Log.Error("ERROR [ " + GetType().Name + " > CreateAnswerText ] no topic to offer for Root.CharacterCD >> \"" + Root_CharacterCD + "\"; offering the way on");
             if (stNextCommond_SG.Length == 0)
                 stNextCommond_SG = NoTopicsLabel;
-            AddBar(ref bars, MovingOnTopic, texts, labels);
+            AddBar(ref bars, MovingOnTopic, question);
         }
 
         strAnswerTextSplit[0] = bars.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void AddBar(ref int bars, int topic, string[] texts, string[] labels)
+    private void AddBar(ref int bars, int topic, StoryQuestion question)
     {
         bars++;
-        strAnswerTextSplit[bars] = topic + 1 < texts.Length ? texts[topic + 1] : "";
-        AnswerNextCommond[bars - 1] = topic == MovingOnTopic ? stNextCommond_SG : topic < labels.Length ? labels[topic] : "";
+        strAnswerTextSplit[bars] = topic < question.Answers.Count ? question.Answers[topic].Written : "";
+        AnswerNextCommond[bars - 1] = topic == MovingOnTopic ? stNextCommond_SG : question.LabelOf(topic);
     }
 
     /// <summary>Nothing of the menu is stored; an answer only makes the moving-on topic available.</summary>
