@@ -85,7 +85,7 @@ public static partial class StoryScene
         sceneObject.AddComponent<StoryKeys>();
 
         // Starts after the manager: when no stage script could be attached, a card says so and leads back to the hub.
-        sceneObject.AddComponent(new InterimStageNotice { Layer = StoryUi.Layer(uiRoot, "Notice", NoticeDepth) });
+        sceneObject.AddComponent(new StageMissingNotice { Layer = StoryUi.Layer(uiRoot, "Notice", NoticeDepth) });
     }
 
     /// <summary>The story camera: everything of the picture, shaken by the quake; its panel carries the blur and sepia.</summary>

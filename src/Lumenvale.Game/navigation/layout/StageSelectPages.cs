@@ -93,11 +93,11 @@ public static class StageSelectPages
                 var id = names[i];
                 var (chapter, stage) = catalogue?.ChapterAndStageData(id) ?? (-1, -1);
                 number++;
-                var spec = new StageButtonSpec(id, chapter, stage, bookNo, Title(titles, id), number.ToString("D2", CultureInfo.InvariantCulture), LoveMax(id), accent);
+                var look = new StageButtonLook(id, chapter, stage, bookNo, Title(titles, id), number.ToString("D2", CultureInfo.InvariantCulture), LoveMax(id), accent);
                 var x = i % 2 == 0 ? -ColumnX : ColumnX;
                 if (i % 2 == 0 && i == names.Count - 1)
                     x = 0;
-                StageSelectTemplates.StageButton(root, "Stage_" + id, new Vector2(x, y - (StageSelectTemplates.StageButtonSize.Y / 2)), spec);
+                StageSelectTemplates.StageButton(root, "Stage_" + id, new Vector2(x, y - (StageSelectTemplates.StageButtonSize.Y / 2)), look);
                 if (i % 2 == 1 || i == names.Count - 1)
                     y -= RowStep;
             }

@@ -73,7 +73,7 @@ public static class StageSelectTemplates
     /// A stage button: the plate, the stage number, the title, the read mark and the love gauge, carrying the
     /// <see cref="StageSelectChild"/> that shows its state and a named call of the stage choice with its stage id.
     /// </summary>
-    public static StageSelectChild StageButton(GameObject parent, string name, Vector2 position, StageButtonSpec spec)
+    public static StageSelectChild StageButton(GameObject parent, string name, Vector2 position, StageButtonLook look)
     {
         var world = parent.World;
         var skin = UiSkin.Of(world);
@@ -83,8 +83,8 @@ public static class StageSelectTemplates
         Painted(plate, NavigationArt.StageSelectAtlas, StageSelectArt.StageButton, skin.Panel, Paper);
 
         var number = Ui.Node(go, "Number", new Vector2(-110, 8));
-        Ui.Shape(number, "Disc", skin.Circle, Vector2.Zero, new Vector2(46, 46), spec.Accent, 3);
-        Ui.Text(number, "Label", spec.Number, new Vector2(0, 1), new Vector2(40, 30), new TextStyle(20, Palette.OnAccent, Bold: true), 4);
+        Ui.Shape(number, "Disc", skin.Circle, Vector2.Zero, new Vector2(46, 46), look.Accent, 3);
+        Ui.Text(number, "Label", look.Number, new Vector2(0, 1), new Vector2(40, 30), new TextStyle(20, Palette.OnAccent, Bold: true), 4);
         var title = Ui.Text(go, "Label_Title", "", new Vector2(22, 8), new Vector2(220, 60), new TextStyle(25, Ink, Bold: true, LineSpacing: 2f), 5);
         title.MaxLines = 2;
 
@@ -105,16 +105,16 @@ public static class StageSelectTemplates
         var button = go.AddComponent(new Button { ClickSound = null, PressedScale = 0.96f, TintTarget = plate });
         button.CallsSceneManager(nameof(SM_StageSelect.Call_SelectStage), "").DataType = UI.BtnLib.EnumBtnDataType.String;
         var mng = go.GetComponent<UI.BtnMng>()!;
-        mng.String_Argument = spec.StageId;
+        mng.String_Argument = look.StageId;
         button.ClickSound = null;
         return go.AddComponent(new StageSelectChild
         {
-            ChapterNo = spec.ChapterNo,
-            StageNo = spec.StageNo,
-            BookNo = spec.BookNo,
-            StageId = spec.StageId,
-            Title = spec.Title,
-            MaxLovePoint = spec.MaxLovePoint,
+            ChapterNo = look.ChapterNo,
+            StageNo = look.StageNo,
+            BookNo = look.BookNo,
+            StageId = look.StageId,
+            Title = look.Title,
+            MaxLovePoint = look.MaxLovePoint,
             uilTitle = title,
             goLovePoint = gauge,
             goDone = done,
@@ -147,4 +147,4 @@ public static class StageSelectTemplates
 }
 
 /// <summary>What a stage button of a page carries.</summary>
-public sealed record StageButtonSpec(string StageId, int ChapterNo, int StageNo, int BookNo, string Title, string Number, int MaxLovePoint, Color Accent);
+public sealed record StageButtonLook(string StageId, int ChapterNo, int StageNo, int BookNo, string Title, string Number, int MaxLovePoint, Color Accent);

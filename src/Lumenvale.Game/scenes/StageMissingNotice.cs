@@ -9,7 +9,7 @@ namespace Lumenvale.Game.Scenes;
 /// While the story scene runs no stage script (none written yet for the stage, or the stage start failed), a card says
 /// so, with the error code when there is one, and offers the way back to the hub instead of an empty screen.
 /// </summary>
-public sealed class InterimStageNotice : Component
+public sealed class StageMissingNotice : Component
 {
     public GameObject? Layer { get; init; }
 
