@@ -1,12 +1,14 @@
 using System.Globalization;
 using Lumenvale.Game.Navigation;
+using Lumenvale.Game.Story.Routing;
 using Lumenvale.Game.Story.Script;
 
 namespace Lumenvale.Game.Story.Lint;
 
 /// <summary>
 /// The flow of a script: labels registered once, every jump lands on a label, the stage can start and can end, the story
-/// never runs off the last row, and every stage end leads, after the stage's own routing, to a stage of the catalogue.
+/// never runs off the last row, and every stage end is one its class is written to end on and leads, after the class's
+/// declared routing, to a stage of the catalogue.
 /// </summary>
 internal static class FlowChecks
 {
@@ -26,7 +28,7 @@ internal static class FlowChecks
             return;
         }
 
-        foreach (var start in StageRequirements.StartLabels(script.StageId).Where(l => !script.HasLabel(l)))
+        foreach (var start in script.Routing.StartLabels.Where(l => !script.HasLabel(l)))
             report.Add(StoryLintCheck.MissingLabel, script.File, 0, 0, $"the stage starts at label {start}, which no row carries");
 
         foreach (var row in script.Rows.Where(r => !r.IsQuestion && r.NextCommand.Length > 0))
@@ -47,32 +49,38 @@ internal static class FlowChecks
             report.Add(StoryLintCheck.StageEnd, script.File, 0, 0, "no row ends the stage (E, or another command, in column 4 with a target beginning Sc, Rc, F or Game)");
     }
 
+    private static readonly HashSet<string> Playable = Enumerable.Range(1, ChapterList.EndingChapterNo)
+        .SelectMany(ChapterList.GetStageNames).ToHashSet(StringComparer.Ordinal);
+
     private static void StageEnd(StoryLintReport report, LintScript script, StoryRow row)
     {
         void Fault(string message) => report.Add(StoryLintCheck.StageEnd, script.File, row.Line, row.Row, message);
 
         var target = row.NextCommand;
-        var chapter = ChapterList.ChapterNoOf(script.StageId);
+        var routing = script.Routing;
         if (StoryTarget.IsStoryEnd(target))
         {
-            if (chapter is >= 1 and <= 7)
+            if (routing.StoryEnd == StoryEndKind.None)
                 Fault($"{target} ends the whole story in a main-story stage: no next stage opens (only endings and side stories end with Game)");
             return;
         }
 
-        if (chapter == ChapterList.EndingChapterNo)
-            Fault($"an ending ends the story with a target beginning Game; {target} goes to the stage-clear screen instead");
-        else if (chapter == ChapterList.SideStoryChapterNo)
+        if (routing.StoryEnd == StoryEndKind.SpecialStory)
             Fault($"a side story ends with a target beginning Game; {target} would record a next stage");
+        else if (routing.StoryEnd != StoryEndKind.None)
+            Fault($"an ending ends the story with a target beginning Game; {target} goes to the stage-clear screen instead");
 
-        foreach (var next in StageEndRules.NextStages(script.StageId, target).Where(n => !StageEndRules.IsPlayable(n)))
+        if (!routing.IsEndTarget(target))
         {
-            var hint = StageEndRules.RoutingHint(script.StageId);
-            Fault($"stage end {target} leads to \"{next}\", which is not a stage of the catalogue" + (hint is null ? "" : " (" + hint + ")"));
+            Fault($"stage end {target} is not one this stage is written to end on: its script resolves only {string.Join(", ", routing.EndTargets!)} and hands any other target on as it stands");
+            return;
         }
 
-        var route = StageEndRules.ThirdRouteStageIndex(script.StageId);
-        if (route >= 0 && target.Length == 3 && target[..2] is "FR" or "FC" && target[2] != (char)('1' + route))
-            Fault($"{target} is the ending of route {(char)('a' + target[2] - '1')}, not of this stage's route {(char)('a' + route)}");
+        // Side stories are not reached through a stage end.
+        foreach (var next in routing.NextStages(target).Where(n => !Playable.Contains(n)))
+        {
+            var hint = routing.PassOnHint;
+            Fault($"stage end {target} leads to \"{next}\", which is not a stage of the catalogue" + (hint is null ? "" : " (" + hint + ")"));
+        }
     }
 }

@@ -1,10 +1,12 @@
+using Lumenvale.Game.Story.Routing;
 using Lumenvale.Game.Story.Script;
+using Lumenvale.Game.Story.Stages;
 
 namespace Lumenvale.Game.Story.Lint;
 
 /// <summary>
 /// A stage's story script under check: the parsed script the game loads (<see cref="StoryScript"/>), with the stage
-/// it belongs to and the file that findings name.
+/// it belongs to, the routing its stage script class declares, and the file that findings name.
 /// </summary>
 internal sealed class LintScript
 {
@@ -13,6 +15,7 @@ internal sealed class LintScript
         StageId = stageId;
         File = file;
         Script = script;
+        Routing = StageScriptRegistry.RoutingOf(stageId);
     }
 
     public string StageId { get; }
@@ -21,6 +24,9 @@ internal sealed class LintScript
     public string File { get; }
 
     public StoryScript Script { get; }
+
+    /// <summary>The routing the stage's script class declares (<see cref="StageScriptRegistry.RoutingOf"/>).</summary>
+    public StageRouting Routing { get; }
 
     public IReadOnlyList<StoryRow> Rows => Script.Rows;
 

@@ -1,30 +1,31 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Lumenvale.Game.Story.Routing;
 using Lumenvale.Game.Story.Script;
 
 namespace Lumenvale.Game.Story.Lint;
 
 /// <summary>
 /// Question rows: the answer count, the answers, their love parameters and the jump labels of column 12 must agree,
-/// and each question must keep its answer flags under one label only. c6-03's topic menu has a form of its own.
+/// and each question must keep its answer flags under one label only. A stage whose class builds its menu itself (c6-03's
+/// topic menu) has a form of its own.
 /// </summary>
 internal static partial class QuestionChecks
 {
-    private const string TopicMenuStage = "c6-03";
-
     public static void Run(LintContext context, LintScript script)
     {
-        var redirected = StageRequirements.For(script.StageId)
+        var ownForm = script.Routing.OwnQuestionForm;
+        var redirected = script.Routing.Requirements
             .Where(r => r.Kind == RequirementKind.RedirectedAnswer).Select(r => r.Name).ToHashSet(StringComparer.Ordinal);
         foreach (var row in script.Questions)
         {
-            if (script.StageId == TopicMenuStage)
+            if (ownForm)
                 TopicMenu(context.Report, script, row);
             else
                 Question(context.Report, script, row, redirected);
         }
 
-        if (script.StageId != TopicMenuStage)
+        if (!ownForm)
             AmbiguousAnswerFlags(context.Report, script, redirected);
     }
 
@@ -111,7 +112,7 @@ internal static partial class QuestionChecks
 
     private static HashSet<string> LookedUpLabels(LintScript script, HashSet<string> redirected)
     {
-        var labels = new HashSet<string>(StageRequirements.StartLabels(script.StageId), StringComparer.Ordinal);
+        var labels = new HashSet<string>(script.Routing.StartLabels, StringComparer.Ordinal);
         foreach (var row in script.Rows)
         {
             if (row.IsQuestion)
@@ -120,7 +121,7 @@ internal static partial class QuestionChecks
                 labels.Add(row.NextCommand);
         }
 
-        labels.UnionWith(StageRequirements.For(script.StageId).Where(r => r.LookedUp).Select(r => r.Name));
+        labels.UnionWith(script.Routing.Requirements.Where(r => r.LookedUp).Select(r => r.Name));
         return labels;
     }
 

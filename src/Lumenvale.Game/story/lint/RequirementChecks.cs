@@ -1,19 +1,21 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
+using Lumenvale.Game.Story.Routing;
 
 namespace Lumenvale.Game.Story.Lint;
 
 /// <summary>
-/// The names a stage's script class relies on (see <see cref="StageRequirements"/>) are in its story script, and the
-/// script uses no archive, item, love-check or routing command that its class does not react to.
+/// The names a stage's script class relies on (the requirements of its declared <see cref="StageRouting"/>) are in its
+/// story script, and the script uses no archive, item, love-check or routing command that its class does not react to.
 /// </summary>
-internal static class RequirementChecks
+internal static partial class RequirementChecks
 {
     private const int OpeningLines = 9;
 
     public static void Run(LintContext context, LintScript script)
     {
         var report = context.Report;
-        foreach (var need in StageRequirements.For(script.StageId))
+        foreach (var need in script.Routing.Requirements)
         {
             switch (need.Kind)
             {
@@ -39,8 +41,9 @@ internal static class RequirementChecks
             }
         }
 
-        var handled = StageRequirements.HandledCommands(script.StageId).ToHashSet(StringComparer.Ordinal);
-        foreach (var row in script.Rows.Where(r => StageRequirements.IsScriptCommand(r.Command) && !handled.Contains(r.Command)))
+        var handled = script.Routing.Requirements.Where(r => r.Kind is RequirementKind.Label or RequirementKind.EndRow && IsScriptCommand(r.Name))
+            .Select(r => r.Name).ToHashSet(StringComparer.Ordinal);
+        foreach (var row in script.Rows.Where(r => IsScriptCommand(r.Command) && !handled.Contains(r.Command)))
         {
             report.Add(StoryLintCheck.Routing, script.File, row.Line, row.Row,
                 $"command {row.Command} does nothing in this stage: its script does not react to it (the row is only a label)");
@@ -57,6 +60,12 @@ internal static class RequirementChecks
             }
         }
     }
+
+    /// <summary>True for a column 4 text that a stage script reacts to: archive cards, items, love checks and routing rows.</summary>
+    internal static bool IsScriptCommand(string command) => ScriptCommand().IsMatch(command);
+
+    [GeneratedRegex("^(Ac[1-9]|EAc[1-9]|Gi[1-6]|Lo(pe|ti|ni|sl|to|tw)|EGR|RT1|ET|ERGa1Gb1)$")]
+    private static partial Regex ScriptCommand();
 
     /// <summary>The archive number a card or item command shows: items Gi1 to Gi6 are 1 to 6, cards Ac1 to Ac9 are 7 to 15; else 0.</summary>
     internal static int ArchiveNumber(string command)

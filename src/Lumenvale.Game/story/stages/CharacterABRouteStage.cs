@@ -1,4 +1,5 @@
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story.Routing;
 
 namespace Lumenvale.Game.Story.Stages;
 
@@ -8,26 +9,11 @@ namespace Lumenvale.Game.Story.Stages;
 /// </summary>
 public abstract class CharacterABRouteStage(string stageId) : StageScript
 {
-    public override void NextStageData(string mNextCommond)
+    protected override void DeclareRouting(StageRoutingBuilder routing)
     {
-        if (mNextCommond != "R" + stageId)
-        {
-            PassOn(mNextCommond);
-            return;
-        }
-
-        var route = StoredInt(PrefsCatalogue.Root_CharacterAB);
-        switch (route)
-        {
-            case 1:
-                GoToStage(stageId + "-a1");
-                break;
-            case 2:
-                GoToStage(stageId + "-b1");
-                break;
-            default:
-                Unresolved(mNextCommond, PrefsCatalogue.Root_CharacterAB, Number(route));
-                break;
-        }
+        base.DeclareRouting(routing);
+        var target = "R" + stageId;
+        routing.Exit(StageExit.ByKey(target, PrefsCatalogue.Root_CharacterAB, [new(1, stageId + "-a1"), new(2, stageId + "-b1")]))
+            .EndsOnlyOn(target);
     }
 }

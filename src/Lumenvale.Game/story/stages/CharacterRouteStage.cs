@@ -1,4 +1,5 @@
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story.Routing;
 
 namespace Lumenvale.Game.Story.Stages;
 
@@ -8,6 +9,9 @@ namespace Lumenvale.Game.Story.Stages;
 /// </summary>
 public abstract class CharacterRouteStage(PrefsKey<int> routeKey) : StageScript
 {
+    private const string FirstPairAnswer = "S0";
+    private const string SecondPairAnswer = "S1";
+
     protected int Root_Character;
 
     private bool _answered;
@@ -15,12 +19,18 @@ public abstract class CharacterRouteStage(PrefsKey<int> routeKey) : StageScript
     /// <summary>The route key this stage writes.</summary>
     public string RouteKey => routeKey.Name;
 
+    protected override void DeclareRouting(StageRoutingBuilder routing)
+    {
+        base.DeclareRouting(routing);
+        routing.Answer(FirstPairAnswer, routeKey + " = 1").Answer(SecondPairAnswer, routeKey + " = 2");
+    }
+
     protected override void vir_AnswerParameter(string mNextCommond)
     {
         Root_Character = mNextCommond switch
         {
-            "S0" => 1,
-            "S1" => 2,
+            FirstPairAnswer => 1,
+            SecondPairAnswer => 2,
             _ => 0,
         };
         _answered = true;

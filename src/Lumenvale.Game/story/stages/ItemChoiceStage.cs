@@ -1,4 +1,5 @@
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story.Routing;
 
 namespace Lumenvale.Game.Story.Stages;
 
@@ -12,9 +13,20 @@ public abstract class ItemChoiceStage : StageScript
 
     private bool _chosen;
 
+    /// <summary>The answer that opens the item selection.</summary>
+    public const string SelectionAnswer = "S1";
+
+    protected override void DeclareRouting(StageRoutingBuilder routing)
+    {
+        base.DeclareRouting(routing);
+        routing.Answer(SelectionAnswer, "this answer opens the item selection")
+            .Jump(NoItemLabel, "the item selection jumps here when no item is chosen")
+            .Jump(ItemLabel, "the item selection jumps here when an item is chosen");
+    }
+
     protected override void vir_AnswerParameter(string mNextCommond)
     {
-        if (mNextCommond == "S1")
+        if (mNextCommond == SelectionAnswer)
             OpenSelectGameItem();
         else
             _chosen = true;

@@ -1,4 +1,5 @@
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story.Routing;
 
 namespace Lumenvale.Game.Story.Stages;
 
@@ -17,6 +18,14 @@ public abstract class RootFastChoiceStage(PrefsKey<string> firstKey, PrefsKey<st
 
     protected string? RootFastSecond;
 
+    protected override void DeclareRouting(StageRoutingBuilder routing)
+    {
+        base.DeclareRouting(routing);
+        routing.Answer(firstEntryLabel, firstKey + "/" + secondKey + " = " + FirstEntry)
+            .Answer(secondEntryLabel, firstKey + "/" + secondKey + " = " + SecondEntry)
+            .DropEntrySuffix();
+    }
+
     protected override void vir_AnswerParameter(string mNextCommond)
     {
         if (mNextCommond == firstEntryLabel)
@@ -32,12 +41,5 @@ public abstract class RootFastChoiceStage(PrefsKey<string> firstKey, PrefsKey<st
             WriteString(firstKey, RootFastFirst);
         if (RootFastSecond is not null)
             WriteString(secondKey, RootFastSecond);
-    }
-
-    public override void NextStageData(string mNextCommond)
-    {
-        var target = EntrySuffix.Drop(mNextCommond);
-        World.Log.Info("NextStageData >> " + target);
-        SetNextStageData(target);
     }
 }

@@ -1,4 +1,5 @@
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story.Routing;
 
 namespace Lumenvale.Game.Story.Stages;
 
@@ -8,15 +9,24 @@ namespace Lumenvale.Game.Story.Stages;
 /// </summary>
 public abstract class RootFastEntryStage(PrefsKey<string> rootFastKey, string plainExit) : StageScript
 {
+    protected override void DeclareRouting(StageRoutingBuilder routing)
+    {
+        base.DeclareRouting(routing);
+        routing.Entries(EntryLabel(routing.StageId, RootFastChoiceStage.FirstEntry), EntryLabel(routing.StageId, RootFastChoiceStage.SecondEntry))
+            .DropEntrySuffix(plainExit);
+    }
+
+    private static string EntryLabel(string stageId, string entry) => "S" + stageId + entry;
+
     public override void FirstActionSetting(string mLoadCsvName)
     {
         var entry = StoredString(rootFastKey);
-        var label = "S" + mLoadCsvName + entry;
+        var label = EntryLabel(mLoadCsvName, entry);
         if (!AdvCommandList.ContainsKey(label))
         {
             // A key that holds no entry of this script would start the stage nowhere: the first entry is the default,
             // and a script written with a single plain entry starts there.
-            var fallback = "S" + mLoadCsvName + RootFastChoiceStage.FirstEntry;
+            var fallback = EntryLabel(mLoadCsvName, RootFastChoiceStage.FirstEntry);
             if (!AdvCommandList.ContainsKey(fallback))
                 fallback = "S" + mLoadCsvName;
             World.Log.Error("ERROR [ " + GetType().Name + " > FirstActionSetting ] no entry " + label + " for " + rootFastKey + " >> \"" + entry + "\"; starting at " + fallback);
@@ -24,12 +34,5 @@ public abstract class RootFastEntryStage(PrefsKey<string> rootFastKey, string pl
         }
 
         FirstAction(label);
-    }
-
-    public override void NextStageData(string mNextCommond)
-    {
-        var target = mNextCommond == plainExit ? mNextCommond : EntrySuffix.Drop(mNextCommond);
-        World.Log.Info("NextStageData >> " + target);
-        SetNextStageData(target);
     }
 }

@@ -1,4 +1,5 @@
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story.Routing;
 
 namespace Lumenvale.Game.Story.Stages;
 
@@ -14,15 +15,27 @@ public abstract class RouteTrueEndStage(PrefsKey<int> routeKey) : StageScript
     /// <summary>The route key this stage writes ("Root.c7-04-a1" …).</summary>
     public string RouteKey => routeKey.Name;
 
+    private const string CheckRow = "RT1";
+    private const string TruePart = "ET";
+    private const string TrueAnswer = "S2";
+
+    protected override void DeclareRouting(StageRoutingBuilder routing)
+    {
+        base.DeclareRouting(routing);
+        routing.Label(CheckRow, "the row that jumps to " + TruePart + " when the true-ending conditions hold")
+            .Jump(TruePart, CheckRow + " jumps here when the true-ending conditions hold")
+            .Answer(TrueAnswer, "the route's true flag");
+    }
+
     protected override void vir_InitCtrAdvTalk(string mSearchCommand)
     {
-        if (mSearchCommand == "RT1" && TrueEndRootFlg())
-            stNextCommand = "ET";
+        if (mSearchCommand == CheckRow && TrueEndRootFlg())
+            stNextCommand = TruePart;
     }
 
     protected override void vir_AnswerParameter(string mNextCommond)
     {
-        if (mNextCommond == "S2")
+        if (mNextCommond == TrueAnswer)
             TrueEndFlg = true;
     }
 

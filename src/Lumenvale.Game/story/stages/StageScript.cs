@@ -52,6 +52,32 @@ public abstract class StageScript : StageBase
         WriteString(key, new string(flags));
     }
 
+    /// <summary>
+    /// The stage end as the declared routing has it: a target one of the stage's exits recognises becomes that exit's
+    /// stage (for a route, the stage of the route key's stored value); any other target is handed on by the declared
+    /// rule, and the engine records the stage it names.
+    /// </summary>
+    public override void NextStageData(string mNextCommond)
+    {
+        if (Routing.ExitFor(mNextCommond) is not { } exit)
+        {
+            PassOn(Routing.PassOnTarget(mNextCommond));
+            return;
+        }
+
+        if (exit.RouteKey is not { } routeKey)
+        {
+            PassOn("S" + exit.Routes[0].StageId);
+            return;
+        }
+
+        var route = StoredInt(routeKey);
+        if (exit.StageFor(route) is { } stageId)
+            GoToStage(stageId);
+        else
+            Unresolved(mNextCommond, routeKey, Number(route));
+    }
+
     /// <summary>The stage a route resolved to: logged, then recorded as the next stage with all of this stage's results.</summary>
     protected void GoToStage(string stageId)
     {

@@ -1,3 +1,5 @@
+using Lumenvale.Game.Story.Routing;
+
 namespace Lumenvale.Game.Story.Stages;
 
 /// <summary>
@@ -7,6 +9,13 @@ namespace Lumenvale.Game.Story.Stages;
 public sealed class Stg_c1_01 : StageScript
 {
     public const string StoryStartLabel = "S1";
+
+    protected override void DeclareRouting(StageRoutingBuilder routing)
+    {
+        base.DeclareRouting(routing);
+        routing.Opening("S" + routing.StageId, "the opening animation shows this row and the eight below it")
+            .Jump(StoryStartLabel, "the story proper starts here after the opening");
+    }
 
     protected override void vir_InitGameData() => GC_GameManager?.goBlackScreen?.SetActive(true);
 

@@ -1,4 +1,5 @@
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story.Routing;
 
 namespace Lumenvale.Game.Story.Stages;
 
@@ -19,12 +20,21 @@ public sealed class Stg_c3_02 : StageScript
         cTmpAry = StoredFlags(PrefsCatalogue.Root_CharacterCD, RouteCount);
     }
 
+    /// <summary>The answer that marks each route, by its element of "Root.CharacterCD".</summary>
+    private static readonly string[] RouteAnswers = ["S0", "S1"];
+
+    protected override void DeclareRouting(StageRoutingBuilder routing)
+    {
+        base.DeclareRouting(routing);
+        for (var i = 0; i < RouteCount; i++)
+            routing.Answer(RouteAnswers[i], PrefsCatalogue.Root_CharacterCD + " element " + Number(i));
+    }
+
     protected override void vir_AnswerParameter(string mNextCommond)
     {
-        if (mNextCommond == "S0")
-            cTmpAry[0] = '1';
-        else if (mNextCommond == "S1")
-            cTmpAry[1] = '1';
+        var route = Array.IndexOf(RouteAnswers, mNextCommond);
+        if (route >= 0)
+            cTmpAry[route] = '1';
     }
 
     protected override void vir_FinishSaveData()

@@ -1,4 +1,5 @@
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story.Routing;
 
 namespace Lumenvale.Game.Story.Stages;
 
@@ -7,6 +8,12 @@ public sealed class Stg_c6_02 : StageScript
 {
     private int RootFlg;
     private bool _answered;
+
+    protected override void DeclareRouting(StageRoutingBuilder routing)
+    {
+        base.DeclareRouting(routing);
+        routing.Answer("S0", PrefsCatalogue.Root_c6_02 + " = 0").Answer("S1", PrefsCatalogue.Root_c6_02 + " = 1");
+    }
 
     protected override void vir_AnswerParameter(string mNextCommond)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story.Routing;
 using Lumenvale.Game.Story.Script;
 
 namespace Lumenvale.Game.Story.Stages;
@@ -45,15 +46,43 @@ public sealed class Stg_c6_03 : StageScript
     private string stNextCommond_SG = "";
     private bool FirstAnswer;
 
+    /// <summary>The route target: the plan chosen in c6-02 names the stage.</summary>
+    public const string RouteTarget = "Rc6-04";
+
+    /// <summary>The answer label of topics 0 to 3, and the labels the moving-on topic goes to (all four friends, the hill-town pair, the night-market pair).</summary>
+    private static readonly string[] TopicLabels = ["S0", "S1", "S2", "S3"];
+
+    private const string BothRoutesLabel = "SGGH";
+    private const string HillTownLabel = "SGG";
+    private const string NightMarketLabel = "SGH";
+
+    protected override void DeclareRouting(StageRoutingBuilder routing)
+    {
+        base.DeclareRouting(routing);
+        foreach (var item in Items)
+            routing.Label(item, "the row that shows the archive card or item");
+        foreach (var (command, _) in LoveChecks)
+            routing.Label(command, "the love check that jumps to " + BackToMenuLabel + " when the love total is too low");
+        routing.Jump(BackToMenuLabel, "the love checks send the story here; with Root.CharacterCD 00 it jumps to " + NoTopicsLabel)
+            .Jump(BothRoutesLabel, "the topic that moves on when both paths were taken, and " + BackToMenuLabel + "'s jump when none was")
+            .Jump(HillTownLabel, "the topic that moves on after the lower-terraces path")
+            .Jump(NightMarketLabel, "the topic that moves on after the night-market path");
+        for (var topic = 0; topic < TopicLabels.Length; topic++)
+            routing.Answer(TopicLabels[topic], "topic " + Number(topic));
+        routing.Exit(StageExit.ByKey(RouteTarget, PrefsCatalogue.Root_c6_02, [new(0, "c6-04-a1"), new(1, "c6-04-b1")], matchesWithin: true))
+            .EndsOnlyOn(RouteTarget)
+            .QuestionsOfItsOwn();
+    }
+
     /// <summary>The topics offered for the routes marked in "Root.CharacterCD", and the label of the topic that moves on.</summary>
     public static (int[] Topics, string MovingOn) TopicsOf(string routes)
     {
         if (routes == "11")
-            return ([0, 1, 2, 3, MovingOnTopic], "SGGH");
+            return ([0, 1, 2, 3, MovingOnTopic], BothRoutesLabel);
         if (routes.Length > 0 && routes[0] == '1')
-            return ([0, 1, MovingOnTopic], "SGG");
+            return ([0, 1, MovingOnTopic], HillTownLabel);
         if (routes.Length > 1 && routes[1] == '1')
-            return ([2, 3, MovingOnTopic], "SGH");
+            return ([2, 3, MovingOnTopic], NightMarketLabel);
         return ([], "");
     }
 
@@ -118,15 +147,9 @@ public sealed class Stg_c6_03 : StageScript
 
     protected override void vir_AnswerParameter(string mNextCommond)
     {
-        var topic = mNextCommond switch
-        {
-            "S0" => 0,
-            "S1" => 1,
-            "S2" => 2,
-            "S3" => 3,
-            "SG" => MovingOnTopic,
-            _ => mNextCommond.Length > 0 && mNextCommond == stNextCommond_SG ? MovingOnTopic : -1,
-        };
+        var topic = Array.IndexOf(TopicLabels, mNextCommond);
+        if (topic < 0 && (mNextCommond == "SG" || (mNextCommond.Length > 0 && mNextCommond == stNextCommond_SG)))
+            topic = MovingOnTopic;
         if (topic >= 0)
             iAnswerData[topic] = 1;
     }
@@ -159,21 +182,4 @@ public sealed class Stg_c6_03 : StageScript
     }
 
     protected override void vir_FinishSaveData() => ArchiveDataSave();
-
-    public override void NextStageData(string mNextCommond)
-    {
-        if (!mNextCommond.Contains("Rc6-04", StringComparison.Ordinal))
-        {
-            PassOn(mNextCommond);
-            return;
-        }
-
-        var plan = StoredInt(PrefsCatalogue.Root_c6_02);
-        if (plan == 1)
-            GoToStage("c6-04-b1");
-        else if (plan == 0)
-            GoToStage("c6-04-a1");
-        else
-            Unresolved(mNextCommond, PrefsCatalogue.Root_c6_02, Number(plan));
-    }
 }

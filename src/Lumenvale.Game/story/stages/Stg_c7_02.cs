@@ -1,4 +1,5 @@
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story.Routing;
 
 namespace Lumenvale.Game.Story.Stages;
 
@@ -12,9 +13,19 @@ public sealed class Stg_c7_02() : ArchiveEndStage("Ac9")
 
     private bool TrueEndFlg;
 
+    private const string ConditionAnswer = "S1";
+
+    protected override void DeclareRouting(StageRoutingBuilder routing)
+    {
+        base.DeclareRouting(routing);
+        routing.Answer(ConditionAnswer, "true-ending condition " + Number(Condition))
+            .Exit(StageExit.ByKey("Rc7-02", PrefsCatalogue.Root_c6_02, [new(0, "c7-02-a1"), new(1, "c7-02-b1")]))
+            .EndsOnlyOn("Rc7-02");
+    }
+
     protected override void vir_AnswerParameter(string mNextCommond)
     {
-        if (mNextCommond == "S1")
+        if (mNextCommond == ConditionAnswer)
             TrueEndFlg = true;
     }
 
@@ -23,22 +34,5 @@ public sealed class Stg_c7_02() : ArchiveEndStage("Ac9")
         if (TrueEndFlg)
             WriteFlag(PrefsCatalogue.Root_ConditionsTrueEnd, TrueEndConditionStage.ConditionCount, Condition);
         base.vir_FinishSaveData();
-    }
-
-    public override void NextStageData(string mNextCommond)
-    {
-        if (mNextCommond != "Rc7-02")
-        {
-            PassOn(mNextCommond);
-            return;
-        }
-
-        var plan = StoredInt(PrefsCatalogue.Root_c6_02);
-        if (plan == 1)
-            GoToStage("c7-02-b1");
-        else if (plan == 0)
-            GoToStage("c7-02-a1");
-        else
-            Unresolved(mNextCommond, PrefsCatalogue.Root_c6_02, Number(plan));
     }
 }

@@ -1,4 +1,5 @@
 using Lumenvale.Game.Persistence;
+using Lumenvale.Game.Story.Routing;
 
 namespace Lumenvale.Game.Story.Stages;
 
@@ -9,6 +10,12 @@ public abstract class TrueEndConditionStage(string answerLabel, int condition) :
     public const int ConditionCount = 3;
 
     protected bool TrueEndFlg;
+
+    protected override void DeclareRouting(StageRoutingBuilder routing)
+    {
+        base.DeclareRouting(routing);
+        routing.Answer(answerLabel, "true-ending condition " + Number(condition));
+    }
 
     protected override void vir_AnswerParameter(string mNextCommond)
     {

@@ -1,4 +1,4 @@
-namespace Lumenvale.Game.Story.Stages;
+namespace Lumenvale.Game.Story.Routing;
 
 /// <summary>
 /// The entry suffix of the chapter-1 branch targets: "Sc1-06-a5a-0" names the stage c1-06-a5a. Only a target that

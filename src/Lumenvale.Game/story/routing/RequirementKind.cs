@@ -1,7 +1,7 @@
-namespace Lumenvale.Game.Story.Lint;
+namespace Lumenvale.Game.Story.Routing;
 
 /// <summary>How a stage's routing needs a name to be present in its script.</summary>
-internal enum RequirementKind
+public enum RequirementKind
 {
     /// <summary>A row with this label (column 4).</summary>
     Label,
