@@ -143,7 +143,7 @@ public sealed class StoryCommandTests
     public void The_first_stage_rolls_its_opening_over_the_black_screen_and_lifts_it_at_S1()
     {
         using var rig = new StageRig();
-        rig.Script("c1-01", "opening");
+        rig.Script("c1-01", "opening", ("target", "Sc1-02"));
         rig.Play("c1-01", _ => rig.Story.World.FindObjectOfType<Am_Opening>() is not null);
         var opening = rig.Story.World.FindObjectOfType<Am_Opening>()!;
         Assert.True(rig.Story.Game.goBlackScreen!.ActiveSelf);
@@ -163,7 +163,7 @@ public sealed class StoryCommandTests
     public void A_roll_gone_before_its_end_still_lifts_the_black_screen()
     {
         using var rig = new StageRig();
-        rig.Script("c1-01", "opening");
+        rig.Script("c1-01", "opening", ("target", "Sc1-02"));
         rig.Play("c1-01", _ => rig.Story.World.FindObjectOfType<Am_Opening>() is not null);
         rig.Story.World.FindObjectOfType<Am_Opening>()!.GameObject.Destroy();
         rig.Story.Frame();
