@@ -51,10 +51,6 @@ public sealed class StageRouting
     /// <summary>True for a stage whose question rows have a form of their own (the class builds the menu itself).</summary>
     public bool OwnQuestionForm { get; }
 
-    /// <summary>True when the class changes nothing about where the stage goes or what its script must hold.</summary>
-    public bool IsPlain =>
-        Requirements.Count == 0 && Exits.Count == 0 && EndTargets is null && !DropsEntrySuffix && StartLabels is [var start] && start == "S" + StageId;
-
     /// <summary>The declaration of a stage whose class (or lack of one) overrides nothing.</summary>
     public static StageRouting Plain(string stageId) => new(new StageRoutingBuilder(stageId));
 
