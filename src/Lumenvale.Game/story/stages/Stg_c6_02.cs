@@ -9,25 +9,23 @@ public sealed class Stg_c6_02 : StageScript
     private int RootFlg;
     private bool _answered;
 
+    /// <summary>The answer of each plan, by the value it stores.</summary>
+    private static readonly string[] PlanAnswers = ["S0", "S1"];
+
     protected override void DeclareRouting(StageRoutingBuilder routing)
     {
         base.DeclareRouting(routing);
-        routing.Answer("S0", PrefsCatalogue.Root_c6_02 + " = 0").Answer("S1", PrefsCatalogue.Root_c6_02 + " = 1");
+        for (var plan = 0; plan < PlanAnswers.Length; plan++)
+            routing.Answer(PlanAnswers[plan], PrefsCatalogue.Root_c6_02 + " = " + Number(plan));
     }
 
     protected override void vir_AnswerParameter(string mNextCommond)
     {
-        switch (mNextCommond)
-        {
-            case "S0":
-                RootFlg = 0;
-                _answered = true;
-                break;
-            case "S1":
-                RootFlg = 1;
-                _answered = true;
-                break;
-        }
+        var plan = Array.IndexOf(PlanAnswers, mNextCommond);
+        if (plan < 0)
+            return;
+        RootFlg = plan;
+        _answered = true;
     }
 
     protected override void vir_FinishSaveData()
