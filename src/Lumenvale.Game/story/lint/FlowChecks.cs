@@ -72,7 +72,7 @@ internal static class FlowChecks
 
         if (!routing.IsEndTarget(target))
         {
-            Fault($"stage end {target} is not one this stage is written to end on: its script resolves only {string.Join(", ", routing.EndTargets!)} and hands any other target on as it stands");
+            Fault($"stage end {target} is not one this stage is written to end on (only {string.Join(", ", routing.EndTargets!)})");
             return;
         }
 

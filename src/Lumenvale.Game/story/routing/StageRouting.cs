@@ -35,8 +35,8 @@ public sealed class StageRouting
     public IReadOnlyList<StageExit> Exits { get; }
 
     /// <summary>
-    /// The only targets the stage is written to end on; null when any target naming a stage will do. The class hands
-    /// any other target on as it stands, so a slip in the script is a content fault, not a new route.
+    /// The only targets the stage is written to end on; null when any target naming a stage will do. The class still
+    /// routes any other target (through an exit, or handed on), so the stage does not fail in play; the lint reports it.
     /// </summary>
     public IReadOnlyList<string>? EndTargets { get; }
 
