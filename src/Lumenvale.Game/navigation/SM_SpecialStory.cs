@@ -5,8 +5,8 @@ using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;
 using Lumenvale.Game.Content;
+using Lumenvale.Game.Links;
 using Lumenvale.Game.Meta;
-using Lumenvale.Game.UI;
 
 namespace Lumenvale.Game.Navigation;
 
@@ -208,7 +208,7 @@ public sealed class SM_SpecialStory : MainSceneManager
     public void btn_Help_Clicked()
     {
         AppSound.Play(World, AppSound.Button);
-        InstantiateObj(HelpViewController.HelpTemplate, InstPos.Middle, out var made);
-        made?.GetComponent<HelpViewController>()?.ViewHelpText_TitleAndInfo("SpecialStory_Title", "SpecialStory_Info");
+        InstantiateObj(HelpView.Template, InstPos.Middle, out var made);
+        made?.GetComponent<HelpView>()?.ViewHelpText_TitleAndInfo("SpecialStory_Title", "SpecialStory_Info");
     }
 }

@@ -1,5 +1,6 @@
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
+using Lumenvale.Game.Links;
 using Lumenvale.Game.Meta;
 using Lumenvale.Game.Navigation;
 using Lumenvale.Game.Persistence;
@@ -48,10 +49,12 @@ public sealed class StoryScreensTests
 
         TapStartStage(game);
         Assert.Equal(GlobalData.Scene_StartStage, game.World.ActiveSceneName);
-        Assert.NotNull(game.World.FindObjectOfType<HelpViewController>());
+        var review = game.World.FindObjectOfType<ReviewView>()!;
+        Assert.Equal("最後まで読んでくれてありがとう", review.uilTitle!.Text);
+        Assert.Contains('\n', review.uilInfo!.Text);
         Assert.Equal(1, game.SavedValues()[PPKey.Common_Review].Integer);
 
-        game.World.FindObjectOfType<HelpViewController>()!.Btn_No_Clicked();
+        review.Btn_Close_Clicked();
         game.Host.Advance(0.2f);
         game.Send(nameof(SM_StartStage.Call_GameStart));
         game.RunUntilScene(GlobalData.Scene_Title);
@@ -209,7 +212,7 @@ public sealed class StoryScreensTests
         Assert.Equal(1, game.SavedValues()[PPKey.Common_EndCredits].Integer);
 
         TapStartStage(game);
-        game.World.FindObjectOfType<HelpViewController>()!.Btn_No_Clicked();
+        game.World.FindObjectOfType<ReviewView>()!.Btn_Close_Clicked();
         game.Send(nameof(SM_StartStage.Call_GameStart));
         game.RunUntilScene(GlobalData.Scene_Title);
     }
