@@ -89,15 +89,7 @@ public static class SpecialStoryScreen
         var secret1 = Ui.TextButton(main, "btn_Secret1", "秘話 其の一", new Vector2(0, -110), new Vector2(186, 70), ButtonStyle.Secondary, 8);
         var secret2 = Ui.TextButton(main, "btn_Secret2", "秘話 其の二", new Vector2(200, -110), new Vector2(186, 70), ButtonStyle.Secondary, 8);
 
-        var overlay = Ui.Node(card, "Rock_Overlay");
-        overlay.AddComponent(new Panel { Depth = 8 });
-        Ui.Shape(overlay, "Veil", skin.Panel, Vector2.Zero, CardSize, new Color(0.25f, 0.2f, 0.24f, 0.55f), 1);
-        Ui.Text(overlay, "Label", "ふたつのエンディングを読むと開きます", new Vector2(0, -110), new Vector2(560, 40), new TextStyle(24, Palette.OnAccent, Bold: true), 3);
-        var icon = Ui.Node(card, "Rock_Icon", new Vector2(0, 40));
-        icon.AddComponent(new Panel { Depth = 9 });
-        var lockSprite = icon.AddComponent(new Sprite { Size = new Vector2(80, 80), Depth = 2 });
-        if (!NavigationArt.Of(world).Apply(lockSprite, NavigationArt.CommonAtlas, "icon_lock"))
-            Ui.Shape(icon, "Disc", skin.Circle, Vector2.Zero, new Vector2(70, 70), Palette.Cream, 1);
+        LockOver(card, CardSize, "ふたつのエンディングを読むと開きます", -110, 40);
 
         var data = card.AddComponent(new SpecialStoryData { uisMainImg = banner, uisMainTextImg = plate });
         story.Clicked += data.btn_SpecialStory_Click;
@@ -127,23 +119,31 @@ public static class SpecialStoryScreen
             var row = Ui.Node(main, name, new Vector2(0, y));
             Ui.Shape(row, "Line", skin.Small, new Vector2(0, -PeopleRowStep / 2), new Vector2(560, 2), Palette.Divider, 1);
             Ui.Text(row, "Label_Name", "", new Vector2(-170, 0), new Vector2(220, 44), new TextStyle(28, Palette.Text, Bold: true, Alignment: TextAlignment.Left), 4);
-            var first = Ui.TextButton(row, "btn_Secret1", "其の一", new Vector2(70, 0), new Vector2(160, 62), ButtonStyle.Secondary, 8);
-            var second = Ui.TextButton(row, "btn_Secret2", "其の二", new Vector2(220, 0), new Vector2(160, 62), ButtonStyle.Secondary, 8);
+            var first = Ui.TextButton(row, "btn_Secret1", "其の一", new Vector2(80, 0), new Vector2(140, 60), ButtonStyle.Secondary, 8);
+            var second = Ui.TextButton(row, "btn_Secret2", "其の二", new Vector2(230, 0), new Vector2(140, 60), ButtonStyle.Secondary, 8);
             first.ClickSound = null;
             second.ClickSound = null;
             first.Clicked += () => people.btn_SecretStory1_Click(name);
             second.Clicked += () => people.btn_SecretStory2_Click(name);
         }
 
+        LockOver(card, PeopleCardSize, "どれかひとつのトゥルーエンドを読むと開きます", -(PeopleCardSize.Y / 2) + 60, 20);
+        return people;
+    }
+
+    /// <summary>The veil and lock over a closed card, with the line that says what opens it.</summary>
+    private static void LockOver(GameObject card, Vector2 size, string text, float textY, float iconY)
+    {
+        var world = card.World;
+        var skin = UiSkin.Of(world);
         var overlay = Ui.Node(card, "Rock_Overlay");
         overlay.AddComponent(new Panel { Depth = 8 });
-        Ui.Shape(overlay, "Veil", skin.Panel, Vector2.Zero, PeopleCardSize, new Color(0.25f, 0.2f, 0.24f, 0.55f), 1);
-        Ui.Text(overlay, "Label", "どれかひとつのトゥルーエンドを読むと開きます", new Vector2(0, -(PeopleCardSize.Y / 2) + 60), new Vector2(580, 40), new TextStyle(24, Palette.OnAccent, Bold: true), 3);
-        var icon = Ui.Node(card, "Rock_Icon", new Vector2(0, 20));
+        Ui.Shape(overlay, "Veil", skin.Panel, Vector2.Zero, size, new Color(0.25f, 0.2f, 0.24f, 0.55f), 1);
+        Ui.Text(overlay, "Label", text, new Vector2(0, textY), new Vector2(size.X - 40, 40), new TextStyle(24, Palette.OnAccent, Bold: true), 3);
+        var icon = Ui.Node(card, "Rock_Icon", new Vector2(0, iconY));
         icon.AddComponent(new Panel { Depth = 9 });
         var lockSprite = icon.AddComponent(new Sprite { Size = new Vector2(80, 80), Depth = 2 });
         if (!NavigationArt.Of(world).Apply(lockSprite, NavigationArt.CommonAtlas, "icon_lock"))
             Ui.Shape(icon, "Disc", skin.Circle, Vector2.Zero, new Vector2(70, 70), Palette.Cream, 1);
-        return people;
     }
 }

@@ -59,8 +59,9 @@ public static class StageSelectScreen
         page.AddComponent(new Panel { Depth = 10 });
         var paper = Ui.Node(page, "Paper", new Vector2(0, -8));
         Ui.Shape(paper, "Shadow", skin.Shadow, new Vector2(0, -10), new Vector2(696, 940), Palette.Shadow, 0);
-        Ui.Shape(paper, "Face", skin.Panel, Vector2.Zero, new Vector2(680, 916), StageSelectTemplates.Paper, 1);
-        Ui.Shape(paper, "Inner", skin.Panel, Vector2.Zero, new Vector2(650, 886), Color.FromHex("fdf1e2"), 2);
+        var sheet = Ui.Node(paper, "Face").AddComponent(new Sprite { Size = new Vector2(700, 936), Depth = 1, Type = SpriteType.Sliced });
+        if (!StageSelectTemplates.Painted(sheet, NavigationArt.StageSelectAtlas, StageSelectArt.PagePaper, skin.Panel, StageSelectTemplates.Paper))
+            Ui.Shape(paper, "Inner", skin.Panel, Vector2.Zero, new Vector2(650, 886), Color.FromHex("fdf1e2"), 2);
         var pageScroll = Ui.Node(page, "UIScrollview", new Vector2(0, -8));
         pageScroll.AddComponent(new Panel { Depth = 12, Clipping = true, ClipSize = new Vector2(660, 876) });
         pageScroll.AddComponent(new ScrollView { Movement = ScrollMovement.Vertical });
