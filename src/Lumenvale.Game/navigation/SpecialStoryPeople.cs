@@ -34,7 +34,10 @@ public sealed class SpecialStoryPeople : Component
         return false;
     }
 
-    /// <summary>Shows the card open or locked, the heroine's row under the player's name.</summary>
+    /// <summary>
+    /// Shows the card open, the heroine's row under the player's name; or locked, its rows put away under the line that
+    /// says how it opens.
+    /// </summary>
     public void ViewSetting(bool unlocked)
     {
         bSSRockFlg = !unlocked;
@@ -43,6 +46,7 @@ public sealed class SpecialStoryPeople : Component
         foreach (var (name, shown) in People)
         {
             var row = GameObject.Find("Main/" + name);
+            row?.SetActive(unlocked);
             if (row?.Find("Label_Name")?.GetComponent<Label>() is { } label)
                 label.Text = shown ?? AppManager.instance?.GetPlayerName() ?? "";
             foreach (var button in new[] { "btn_Secret1", "btn_Secret2" })

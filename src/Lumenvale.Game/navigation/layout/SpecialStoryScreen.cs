@@ -119,15 +119,15 @@ public static class SpecialStoryScreen
             var row = Ui.Node(main, name, new Vector2(0, y));
             Ui.Shape(row, "Line", skin.Small, new Vector2(0, -PeopleRowStep / 2), new Vector2(560, 2), Palette.Divider, 1);
             Ui.Text(row, "Label_Name", "", new Vector2(-170, 0), new Vector2(220, 44), new TextStyle(28, Palette.Text, Bold: true, Alignment: TextAlignment.Left), 4);
-            var first = Ui.TextButton(row, "btn_Secret1", "其の一", new Vector2(80, 0), new Vector2(140, 60), ButtonStyle.Secondary, 8);
-            var second = Ui.TextButton(row, "btn_Secret2", "其の二", new Vector2(230, 0), new Vector2(140, 60), ButtonStyle.Secondary, 8);
+            var first = Ui.TextButton(row, "btn_Secret1", "其の一", new Vector2(56, 0), new Vector2(140, 60), ButtonStyle.Secondary, 8);
+            var second = Ui.TextButton(row, "btn_Secret2", "其の二", new Vector2(206, 0), new Vector2(140, 60), ButtonStyle.Secondary, 8);
             first.ClickSound = null;
             second.ClickSound = null;
             first.Clicked += () => people.btn_SecretStory1_Click(name);
             second.Clicked += () => people.btn_SecretStory2_Click(name);
         }
 
-        LockOver(card, PeopleCardSize, "どれかひとつのトゥルーエンドを読むと開きます", -(PeopleCardSize.Y / 2) + 60, 20);
+        LockOver(card, PeopleCardSize, "どれかひとつのトゥルーエンドを読むと開きます", -40, 60);
         return people;
     }
 
