@@ -16,6 +16,7 @@ public static class StageSelectArt
     public const string StageButtonLocked = "button_stage_lock";
     public const string StageNumber = "stage_number";
     public const string PagePaper = "page_paper";
+    public const string Heading = "page_header";
     public const string SectionRibbon = "page_ribbon";
     public const string GaugeBack = "love_gauge_bg";
     public const string GaugeFill = "love_gauge_fill";

@@ -5,8 +5,8 @@ namespace Lumenvale.ContentBuilder.Art.Books;
 
 /// <summary>
 /// What an open book shows: its page of paper with the binding's shadow and the page edges, the section ribbons, the
-/// stage buttons as paper slips (open, read with its bookmark, locked), the love gauge and the number disc; and the
-/// shelf plates of the book list.
+/// stage buttons as paper slips (open, read, locked), the love gauge and the number disc; the heading's bookplate and
+/// the shelf plates of the book list.
 /// </summary>
 internal static class BookPages
 {
@@ -54,6 +54,20 @@ internal static class BookPages
 
         foreach (var (x, y, sx, sy) in new[] { (sheet.Left + 24, sheet.Top + 18, 1f, 1f), (sheet.Right - 30, sheet.Top + 18, -1f, 1f), (sheet.Left + 24, sheet.Bottom - 24, 1f, -1f), (sheet.Right - 30, sheet.Bottom - 24, -1f, -1f) })
             Flourish(c, x, y, sx, sy);
+    }
+
+    /// <summary>The heading's bookplate, sliced: cream with a gold double rim, a stitched line and flourishes at its corners.</summary>
+    public static void Bookplate(SKCanvas c, SKRect r)
+    {
+        UiPainter.Panel(c, UiPainter.Inset(r, 5), new SKColor(0xFF, 0xF8, 0xEC), Gold, 24, 4);
+        using (var stitch = Draw.Stroke(Ink.Alpha(Gold, 0.7f), 1.5f))
+        {
+            stitch.PathEffect = SKPathEffect.CreateDash([6, 5], 0);
+            c.DrawRoundRect(UiPainter.Inset(r, 16), 14, 14, stitch);
+        }
+
+        foreach (var (x, y, sx, sy) in new[] { (r.Left + 20, r.Top + 20, 1f, 1f), (r.Right - 20, r.Top + 20, -1f, 1f), (r.Left + 20, r.Bottom - 20, 1f, -1f), (r.Right - 20, r.Bottom - 20, -1f, -1f) })
+            Flourish(c, x, y, sx * 0.8f, sy * 0.8f);
     }
 
     private static void Flourish(SKCanvas c, float x, float y, float sx, float sy)

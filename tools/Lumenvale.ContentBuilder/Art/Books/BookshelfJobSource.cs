@@ -44,6 +44,7 @@ public sealed class BookshelfJobSource : IJobSource
         Add("button_stage_title", 512, 150, [64, 56, 64, 56], (c, r) => BookPages.ShelfPlate(c, r, route: false));
         Add("button_stage_title_end", 512, 150, [64, 56, 64, 56], (c, r) => BookPages.ShelfPlate(c, r, route: true));
         Add("page_paper", 360, 360, [96, 96, 96, 96], BookPages.Page);
+        Add("page_header", 240, 150, [64, 60, 64, 60], BookPages.Bookplate);
         Add("page_ribbon", 400, 64, [96, 28, 96, 28], BookPages.Ribbon);
         Add("button_stage", 304, 108, [48, 44, 48, 44], (c, r) => BookPages.StageSlip(c, r, BookPages.Slip.Open));
         Add("button_stage_done", 304, 108, [48, 44, 48, 44], (c, r) => BookPages.StageSlip(c, r, BookPages.Slip.Read));
