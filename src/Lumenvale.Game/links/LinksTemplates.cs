@@ -8,7 +8,7 @@ using Lumenvale.Game.UI.Layout;
 namespace Lumenvale.Game.Links;
 
 /// <summary>
-/// The templates of the outside links: the privacy notice, the review request, the how-to-play slides, the questions
+/// The templates of the outside links: the privacy notice, the review request, a screen's help, the how-to-play slides, the questions
 /// and answers, and the banner carousel, in the look of the game's dialogs.
 /// </summary>
 public static class LinksTemplates
@@ -32,6 +32,7 @@ public static class LinksTemplates
     {
         templates.Register(PrivacyPolicyManager.Template, static (w, p) => BuildPrivacy(w, p));
         templates.Register(ReviewView.Template, static (w, p) => BuildReview(w, p));
+        templates.Register(HelpView.Template, static (w, p) => BuildHelp(w, p));
         templates.Register(Help.HowToPlayTemplate, static (w, p) => BuildHowToPlay(w, p));
         templates.Register(QandAView.Template, static (w, p) => BuildQandA(w, p));
         templates.Register(AdsTemplate, static (w, p) => BuildAds(w, p));
@@ -63,15 +64,29 @@ public static class LinksTemplates
 
     private static GameObject BuildReview(World world, GameObject? parent)
     {
-        var root = Dialog(world, parent, "ReviewView", out var window, DialogLayout.CardSize);
-        var texts = AppManager.instance?.LoadCSV("DialogView2");
-        Ui.Text(window, "Title", UI.DialogText.Lookup(texts, "Review_Title", 1), DialogLayout.TitlePosition, DialogLayout.TitleSize, TextStyle.DialogTitle);
-        Ui.Rect(window, "Divider", DialogLayout.DividerPosition, DialogLayout.DividerSize, Palette.Divider, 4);
-        Ui.Text(window, "Info", UI.DialogText.Lookup(texts, "Review_Info", 1), DialogLayout.InfoPosition, DialogLayout.InfoSize, TextStyle.Body);
+        var root = TitleAndInfo(world, parent, "ReviewView", out var window, out var title, out var info);
         Ui.TextButton(window, "Btn_Close", "閉じる", new Vector2(-DialogLayout.ButtonsSpread, DialogLayout.ButtonsY), DialogLayout.ButtonSize, ButtonStyle.Secondary).Calls(root, nameof(ReviewView.Btn_Close_Clicked));
         Ui.TextButton(window, "Btn_Review", "レビューを書く", new Vector2(DialogLayout.ButtonsSpread, DialogLayout.ButtonsY), DialogLayout.ButtonSize, ButtonStyle.Primary).Calls(root, nameof(ReviewView.Btn_Review_Clicked));
+        root.AddComponent(new ReviewView { uilTitle = title, uilInfo = info });
+        return root;
+    }
+
+    private static GameObject BuildHelp(World world, GameObject? parent)
+    {
+        var root = TitleAndInfo(world, parent, "HelpView", out var window, out var title, out var info);
+        Ui.TextButton(window, "Btn_Close", "とじる", new Vector2(0, DialogLayout.ButtonsY), DialogLayout.SingleButtonSize, ButtonStyle.Secondary).Calls(root, nameof(HelpView.Btn_Close_Clicked));
+        root.AddComponent(new HelpView { uilTitle = title, uilInfo = info });
+        return root;
+    }
+
+    /// <summary>The card of the help-style views: a title over a divider and a text, both filled by the opener.</summary>
+    private static GameObject TitleAndInfo(World world, GameObject? parent, string name, out GameObject window, out Label title, out Label info)
+    {
+        var root = Dialog(world, parent, name, out window, DialogLayout.CardSize);
+        title = Ui.Text(window, "Label_Title", "", DialogLayout.TitlePosition, DialogLayout.TitleSize, TextStyle.DialogTitle);
+        Ui.Rect(window, "Divider", DialogLayout.DividerPosition, DialogLayout.DividerSize, Palette.Divider, 4);
+        info = Ui.Text(window, "Label_Info", "", DialogLayout.InfoPosition, DialogLayout.InfoSize, TextStyle.Body);
         window.AddComponent(new TweenScale { From = Vector3.Zero, To = Vector3.One, Duration = DialogLayout.PopupDuration, Curve = ExtendedBehavior.ScaleCurve(curveSwitch: true) });
-        root.AddComponent(new ReviewView());
         return root;
     }
 

@@ -1,12 +1,16 @@
 using Lumenvale.Engine.Core;
 using Lumenvale.Game.App;
+using Lumenvale.Game.UI;
 
 namespace Lumenvale.Game.Links;
 
-/// <summary>The request for a review: one button to the game's store page, one to close.</summary>
-public sealed class ReviewView : ExtendedBehavior
+/// <summary>
+/// The request for a review, a help-style view whose title and text the opener fills from "DialogView2": one button
+/// to the game's store page, one to close. Only the first press counts.
+/// </summary>
+public sealed class ReviewView : DialogView2Manager
 {
-    public const string Template = "Prefabs/DialogView2/ReviewView";
+    public const string Template = "Prefabs/DialogView2/ReviewView[CommonPanel_10]";
 
     /// <summary>Raised once when the dialog closes, by either button.</summary>
     public event Action? Closed;
@@ -17,16 +21,28 @@ public sealed class ReviewView : ExtendedBehavior
 
     public void Btn_Review_Clicked()
     {
+        if (!ClickFlg)
+            return;
+        ClickFlg = false;
         AppSound.Play(World, AppSound.Button);
         SocialManager.instance?.call_ReviewURL();
+        Evcallbacks(true);
         Close();
     }
 
     public void Btn_Close_Clicked()
     {
+        if (!ClickFlg)
+            return;
+        ClickFlg = false;
         AppSound.Play(World, AppSound.Cancel);
+        Evcallbacks(false);
         Close();
     }
+
+    public override void Btn_Yes_Clicked() => Btn_Review_Clicked();
+
+    public override void Btn_No_Clicked() => Btn_Close_Clicked();
 
     private void Close()
     {

@@ -5,8 +5,8 @@ using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;
 using Lumenvale.Game.Content;
+using Lumenvale.Game.Links;
 using Lumenvale.Game.Meta;
-using Lumenvale.Game.UI;
 
 namespace Lumenvale.Game.Navigation;
 
@@ -60,6 +60,9 @@ public sealed class SM_SpecialStory : MainSceneManager
 
     public List<SpecialStoryData> C_SpecialStoryData { get; } = [];
 
+    /// <summary>The card of the valley's people: the heroine's and the five others' secret texts.</summary>
+    public SpecialStoryPeople? C_People { get; set; }
+
     public string stEndingData { get; private set; } = "";
 
     public IReadOnlyList<string> stCharaList { get; } = Cards.Select(c => c.Card).ToArray();
@@ -89,12 +92,16 @@ public sealed class SM_SpecialStory : MainSceneManager
         mTickerView?.Destroy();
     }
 
-    /// <summary>Card i opens when its love ending (index 3 + i) and its true ending (9 + i) are both read.</summary>
+    /// <summary>
+    /// Card i opens when its love ending (index 3 + i) and its true ending (9 + i) are both read; the people's card with
+    /// the first true ending.
+    /// </summary>
     public void InitData()
     {
         stEndingData = AppManager.instance?.Load_EndingData() ?? "";
         for (var i = 0; i < C_SpecialStoryData.Count; i++)
             C_SpecialStoryData[i].ViewSetting(TicketRules.ElementAt(stEndingData, 3 + i) == '1' && TicketRules.ElementAt(stEndingData, 9 + i) == '1');
+        C_People?.ViewSetting(SpecialStoryPeople.IsOpen(stEndingData));
     }
 
     /// <summary>A card's side story, offered through the ticket dialog; yes plays it.</summary>
@@ -208,7 +215,7 @@ public sealed class SM_SpecialStory : MainSceneManager
     public void btn_Help_Clicked()
     {
         AppSound.Play(World, AppSound.Button);
-        InstantiateObj(HelpViewController.HelpTemplate, InstPos.Middle, out var made);
-        made?.GetComponent<HelpViewController>()?.ViewHelpText_TitleAndInfo("SpecialStory_Title", "SpecialStory_Info");
+        InstantiateObj(HelpView.Template, InstPos.Middle, out var made);
+        made?.GetComponent<HelpView>()?.ViewHelpText_TitleAndInfo("SpecialStory_Title", "SpecialStory_Info");
     }
 }

@@ -6,6 +6,7 @@ using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Meta;
 using Lumenvale.Game.Navigation.Layout;
+using Lumenvale.Game.UI.Layout;
 
 namespace Lumenvale.Game.Navigation;
 
@@ -119,6 +120,7 @@ public sealed partial class SM_StageSelect
         var app = AppManager.instance;
         var price = book.oPrice.ToString(CultureInfo.InvariantCulture);
         dialog.SetupStageSelectImage();
+        ShowCoverOn(dialog.oSpriteStageSelect, book.BookNo);
         dialog.SetupText((app?.GetCommonText(OfferBookText) ?? "").Replace("%", price, StringComparison.Ordinal));
         dialog.SetupValue(-book.oPrice);
         dialog.ShowNoticePopup((app?.GetCommonText(BoughtBookText) ?? "").Replace("%", book.title, StringComparison.Ordinal));
@@ -190,5 +192,25 @@ public sealed partial class SM_StageSelect
             tween.PlayReverse(done);
         else
             done?.Invoke();
+    }
+
+    /// <summary>The offer shows the cover of the book it opens, in place of the dialog's plain book, when the cover is painted.</summary>
+    private void ShowCoverOn(GameObject? icon, int bookNo)
+    {
+        if (icon is null)
+            return;
+        var cover = icon.Find("BookCover")?.GetComponent<Sprite>()
+            ?? Ui.Node(icon, "BookCover").AddComponent(new Sprite { Size = new Vector2(118, 156), Depth = 8 });
+        if (!NavigationArt.Of(World).Apply(cover, NavigationArt.StageSelectAtlas, StageSelectArt.CoverOf(bookNo)))
+        {
+            cover.GameObject.Destroy();
+            return;
+        }
+
+        foreach (var child in icon.Children)
+        {
+            if (child != cover.GameObject)
+                child.SetActive(false);
+        }
     }
 }

@@ -3,8 +3,8 @@ using Lumenvale.Engine.Routines;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;
+using Lumenvale.Game.Links;
 using Lumenvale.Game.Persistence;
-using Lumenvale.Game.UI;
 
 namespace Lumenvale.Game.Navigation;
 
@@ -68,18 +68,8 @@ public sealed class SM_StartStage : MainSceneManager
         {
             pp.SetInt(PPKey.Common_Review, 1);
             ReviewShown = true;
-            InstantiateObj(HelpViewController.ReviewTemplate, InstPos.Middle, out var made);
-            if (made?.GetComponent<HelpViewController>() is { } review)
-            {
-                review.ViewHelpText_TitleAndInfo("Review_Title", "Review_Info");
-                review.OnAnswer(send =>
-                {
-                    if (send)
-                        OutsideLinks?.OpenContactPage();
-                    made.Destroy();
-                });
-            }
-
+            InstantiateObj(ReviewView.Template, InstPos.Middle, out var made);
+            made?.GetComponent<ReviewView>()?.ViewHelpText_TitleAndInfo("Review_Title", "Review_Info");
             return;
         }
 

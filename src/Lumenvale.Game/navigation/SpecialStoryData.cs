@@ -34,10 +34,14 @@ public sealed class SpecialStoryData : Component
         GameObject.Find("Main/btn_Story_Ber/NewImg")?.SetActive(false);
         GameObject.Find("Rock_Icon")?.SetActive(bSSRockFlg);
         GameObject.Find("Rock_Overlay")?.SetActive(bSSRockFlg);
+        // A locked card shows only the line that says how it opens, not buttons that cannot be pressed.
         foreach (var button in new[] { "Main/btn_Story_Ber", "Main/btn_Secret1", "Main/btn_Secret2" })
         {
             if (GameObject.Find(button)?.GetComponent<Button>() is { } b)
+            {
                 b.IsEnabled = unlocked;
+                b.GameObject.SetActive(unlocked);
+            }
         }
     }
 

@@ -41,7 +41,8 @@ public sealed class StageSelectCell : MyCustomCell
         var art = NavigationArt.Of(World);
         if (CellSprite is not null)
         {
-            art.Apply(CellSprite, NavigationArt.StageSelectAtlas, data.index > 7 ? StageSelectArt.RouteCell : StageSelectArt.ChapterCell);
+            if (art.Apply(CellSprite, NavigationArt.StageSelectAtlas, data.index > 7 ? StageSelectArt.RouteCell : StageSelectArt.ChapterCell))
+                CellSprite.Color = Engine.Rendering.Color.White;
             CellSprite.Alpha = data.IsOpen ? 1 : ClosedAlpha;
         }
 

@@ -75,7 +75,10 @@ public sealed class StageSelectChild : Component
             if (area is not null)
                 area.Enabled = false;
             if (GetComponent<Sprite>() is { } sprite)
+            {
+                NavigationArt.Of(World).Apply(sprite, NavigationArt.StageSelectAtlas, StageSelectArt.StageButtonLocked);
                 sprite.Color = StageSelectArt.LockedTint;
+            }
 
             if (button is not null)
                 button.TintTarget = null;
@@ -87,7 +90,10 @@ public sealed class StageSelectChild : Component
             uilTitle.Text = Title;
         }
 
-        goDone?.SetActive(!IsLocked && TicketRules.ElementAt(pp.GetString(PPKey.Stage_Comp(ChapterNo)), StageNo) == '1');
+        var read = !IsLocked && TicketRules.ElementAt(pp.GetString(PPKey.Stage_Comp(ChapterNo)), StageNo) == '1';
+        goDone?.SetActive(read);
+        if (read && GetComponent<Sprite>() is { } slip)
+            NavigationArt.Of(World).Apply(slip, NavigationArt.StageSelectAtlas, StageSelectArt.StageButtonRead);
 
         var open = SM_StageSelect.Instance?.GetOpenChapter ?? pp.GetString(PPKey.StageSelect_OpenChapter);
         if (TicketRules.ElementAt(open, BookNo) == TicketRules.ReplayBought)

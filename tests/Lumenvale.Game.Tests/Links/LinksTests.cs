@@ -173,18 +173,51 @@ public sealed class LinksTests
         Assert.True(root.IsDestroyed);
     }
 
-    [Fact]
-    public void The_review_request_opens_the_store_page_and_closes()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_review_request_shows_its_texts_and_either_button_answers_once_and_closes_it(bool review)
     {
         using var rig = new LinksRig();
-        var review = ReviewView.Open(rig.World, rig.Middle)!;
+        var view = ReviewView.Open(rig.World, rig.Middle)!;
+        view.ViewHelpText_TitleAndInfo("Review_Title", "Review_Info");
         var closed = 0;
-        review.Closed += () => closed++;
-        review.Btn_Review_Clicked();
+        var answers = new List<bool>();
+        view.Closed += () => closed++;
+        view.AddEventCallback(new Lumenvale.Game.UI.EventCallback(answers.Add));
         rig.Harness.Host.Frame();
-        Assert.Equal("https://lumenvale.example/store", Assert.Single(rig.Calls("OpenUrl")).Arguments[0]);
+        Assert.Equal("最後まで読んでくれてありがとう", view.uilTitle!.Text);
+        Assert.Contains('\n', view.uilInfo!.Text);
+
+        if (review)
+            view.Btn_Review_Clicked();
+        else
+            view.Btn_Close_Clicked();
+        view.Btn_Review_Clicked();
+        rig.Harness.Host.Frame();
+
+        Assert.Equal(review ? ["https://lumenvale.example/store"] : [], rig.Calls("OpenUrl").Select(c => c.Arguments[0]));
+        Assert.Equal([review], answers);
         Assert.Equal(1, closed);
-        Assert.True(review.GameObject.IsDestroyed);
+        Assert.True(view.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_screen_help_shows_the_named_texts_and_its_button_closes_it_answering_no_once()
+    {
+        using var rig = new LinksRig();
+        var help = HelpView.Open(rig.World, rig.Middle, "SpecialStory_Title", "SpecialStory_Info")!;
+        var answers = new List<bool>();
+        help.AddEventCallback(new Lumenvale.Game.UI.EventCallback(answers.Add));
+        rig.Harness.Host.Advance(0.5f);
+        Assert.Equal("スペシャルストーリーとは", help.uilTitle!.Text);
+
+        Assert.True(rig.Harness.Host.Tap("UI Root/HelpView/" + PrivacyPolicyManager.WindowName + "/Btn_Close"));
+        help.Btn_Close_Clicked();
+        rig.Harness.Host.Frame();
+
+        Assert.Equal([false], answers);
+        Assert.True(help.GameObject.IsDestroyed);
     }
 
     [Fact]

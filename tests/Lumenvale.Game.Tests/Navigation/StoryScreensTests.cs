@@ -1,5 +1,6 @@
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
+using Lumenvale.Game.Links;
 using Lumenvale.Game.Meta;
 using Lumenvale.Game.Navigation;
 using Lumenvale.Game.Persistence;
@@ -48,10 +49,12 @@ public sealed class StoryScreensTests
 
         TapStartStage(game);
         Assert.Equal(GlobalData.Scene_StartStage, game.World.ActiveSceneName);
-        Assert.NotNull(game.World.FindObjectOfType<HelpViewController>());
+        var review = game.World.FindObjectOfType<ReviewView>()!;
+        Assert.Equal("最後まで読んでくれてありがとう", review.uilTitle!.Text);
+        Assert.Contains('\n', review.uilInfo!.Text);
         Assert.Equal(1, game.SavedValues()[PPKey.Common_Review].Integer);
 
-        game.World.FindObjectOfType<HelpViewController>()!.Btn_No_Clicked();
+        review.Btn_Close_Clicked();
         game.Host.Advance(0.2f);
         game.Send(nameof(SM_StartStage.Call_GameStart));
         game.RunUntilScene(GlobalData.Scene_Title);
@@ -178,6 +181,76 @@ public sealed class StoryScreensTests
     }
 
     [Theory]
+    [InlineData("0001111110000000", false)]
+    [InlineData("0000000000001000", true)]
+    public void The_valley_people_card_opens_with_any_true_ending_and_its_rows_show_their_own_secret_texts(string endings, bool open)
+    {
+        using var game = Game(s =>
+        {
+            s.SetString(PPKey.Stage_Comp(8), endings);
+            s.SetString(PPKey.Playing_PlayerName, "ミオ");
+        });
+        game.GoTo(GlobalData.Scene_SpecialStory);
+        var manager = (SM_SpecialStory)game.Manager;
+        var card = manager.C_People!;
+        Assert.Equal(!open, card.bSSRockFlg);
+        Assert.Equal(!open, card.GameObject.Find("Rock_Overlay")!.ActiveSelf);
+        Assert.Equal("ミオ", card.GameObject.Find("Main/Towa/Label_Name")!.GetComponent<Label>()!.Text);
+
+        card.btn_SecretStory1_Click("Curly");
+        Assert.Equal(open ? 1 : 0, manager.iPageNo);
+        if (!open)
+            return;
+        Assert.StartsWith("『エレナと神殿の窓』", manager.uilSecretStoryInfo!.Text, StringComparison.Ordinal);
+        manager.btn_Back_Clicked();
+        card.btn_SecretStory2_Click("Towa");
+        Assert.StartsWith("『屋根裏の丸い窓』", manager.uilSecretStoryInfo.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Towa", "heroine")]
+    [InlineData("peter", "kyle")]
+    [InlineData("tink", "ciel")]
+    [InlineData("nibs", "luca")]
+    [InlineData("suraitori", "glen")]
+    [InlineData("twins", "twins")]
+    [InlineData("totoruzu", "elio")]
+    [InlineData("Curly", "olga")]
+    [InlineData("Smee", "bart")]
+    [InlineData("TigerLily", "iris")]
+    [InlineData("Seiren", "linette")]
+    [InlineData("Fook", "vald")]
+    public void Each_name_of_the_scene_has_both_secret_texts_and_pictures_of_that_person(string name, string figure)
+    {
+        using var game = Game();
+        game.GoTo(GlobalData.Scene_SpecialStory);
+        var manager = (SM_SpecialStory)game.Manager;
+        Assert.Contains(name, SM_SpecialStory.Cards.Select(c => c.Card).Concat(SpecialStoryPeople.People.Select(p => p.Name)));
+        var nn = SM_SpecialStory.GetSecretStoryNo(name).ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
+        using var pictures = System.Text.Json.JsonDocument.Parse(File.ReadAllText(SourceFile("content/art/specialstory.json")));
+        foreach (var (open, part) in new (Action<string>, int)[] { (manager.SecretStory1, 1), (manager.SecretStory2, 2) })
+        {
+            open(name);
+            Assert.StartsWith("『", manager.uilSecretStoryInfo!.Text, StringComparison.Ordinal);
+            manager.btn_Back_Clicked();
+            var picture = pictures.RootElement.GetProperty("stills").EnumerateArray().Single(p => p.GetProperty("name").GetString() == $"hiwa{part}_{nn}");
+            Assert.Equal(figure, picture.GetProperty("figures")[0].GetProperty("set").GetString());
+        }
+    }
+
+    /// <summary>A file of the repository's sources, found above the test's folder.</summary>
+    private static string SourceFile(string relative)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Lumenvale.sln")))
+                return Path.Combine(dir.FullName, relative);
+        }
+
+        throw new FileNotFoundException("no repository above the tests", relative);
+    }
+
+    [Theory]
     [InlineData("0000000001111110", 6, true)]
     [InlineData("0000000001111100", 5, false)]
     public void The_title_shows_a_figure_for_each_true_ending_and_the_face_only_for_all_six(string endings, int figures, bool face)
@@ -209,7 +282,7 @@ public sealed class StoryScreensTests
         Assert.Equal(1, game.SavedValues()[PPKey.Common_EndCredits].Integer);
 
         TapStartStage(game);
-        game.World.FindObjectOfType<HelpViewController>()!.Btn_No_Clicked();
+        game.World.FindObjectOfType<ReviewView>()!.Btn_Close_Clicked();
         game.Send(nameof(SM_StartStage.Call_GameStart));
         game.RunUntilScene(GlobalData.Scene_Title);
     }

@@ -1,4 +1,5 @@
 using Lumenvale.ContentBuilder.Art.Backgrounds;
+using Lumenvale.ContentBuilder.Art.Books;
 using Lumenvale.ContentBuilder.Art.Characters;
 using Lumenvale.ContentBuilder.Art.Stills;
 using Lumenvale.ContentBuilder.Art.Ui;
@@ -17,5 +18,6 @@ internal static class JobSources
         new BackgroundJobSource(),
         new StillJobSource(),
         new UiJobSource(),
+        new BookshelfJobSource(),
     ];
 }

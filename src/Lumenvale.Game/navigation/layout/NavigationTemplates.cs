@@ -8,6 +8,5 @@ public static class NavigationTemplates
     public static void Register(TemplateRegistry templates)
     {
         StageSelectTemplates.Register(templates);
-        DialogViewTwoTemplates.Register(templates);
     }
 }

@@ -10,13 +10,15 @@ namespace Lumenvale.Game.Navigation.Layout;
 
 /// <summary>
 /// The special-story scene: a heading, the six character cards in a scroll list (banner, name plate, the side-story
-/// and the two secret-text buttons, the lock over a closed card), and the secret-text page with its picture and a
-/// scrolling text.
+/// and the two secret-text buttons, the lock over a closed card), the card of the valley's people with their secret
+/// texts, and the secret-text page with its picture and a scrolling text.
 /// </summary>
 public static class SpecialStoryScreen
 {
     public static readonly Vector2 CardSize = new(620, 330);
     public const float CardStep = 350;
+    public static readonly Vector2 PeopleCardSize = new(620, 600);
+    private const float PeopleRowStep = 78;
 
     public static void Build(World world)
     {
@@ -39,6 +41,8 @@ public static class SpecialStoryScreen
         manager.mScrollView = scroll.AddComponent(new ScrollView { Movement = ScrollMovement.Vertical });
         for (var i = 0; i < SM_SpecialStory.Cards.Count; i++)
             manager.C_SpecialStoryData.Add(Card(scroll, SM_SpecialStory.Cards[i].Card, new Vector2(0, 310 - (i * CardStep))));
+        var lastCard = 310 - ((SM_SpecialStory.Cards.Count - 1) * CardStep);
+        manager.C_People = PeopleCard(scroll, new Vector2(0, lastCard - (CardSize.Y / 2) - 20 - (PeopleCardSize.Y / 2)));
         manager.goCharacterList = list;
 
         var bottom = Ui.Node(content, "Bottom", new Vector2(0, -590));
@@ -85,15 +89,7 @@ public static class SpecialStoryScreen
         var secret1 = Ui.TextButton(main, "btn_Secret1", "秘話 其の一", new Vector2(0, -110), new Vector2(186, 70), ButtonStyle.Secondary, 8);
         var secret2 = Ui.TextButton(main, "btn_Secret2", "秘話 其の二", new Vector2(200, -110), new Vector2(186, 70), ButtonStyle.Secondary, 8);
 
-        var overlay = Ui.Node(card, "Rock_Overlay");
-        overlay.AddComponent(new Panel { Depth = 8 });
-        Ui.Shape(overlay, "Veil", skin.Panel, Vector2.Zero, CardSize, new Color(0.25f, 0.2f, 0.24f, 0.55f), 1);
-        Ui.Text(overlay, "Label", "ふたつのエンディングを読むと開きます", new Vector2(0, -110), new Vector2(560, 40), new TextStyle(24, Palette.OnAccent, Bold: true), 3);
-        var icon = Ui.Node(card, "Rock_Icon", new Vector2(0, 40));
-        icon.AddComponent(new Panel { Depth = 9 });
-        var lockSprite = icon.AddComponent(new Sprite { Size = new Vector2(80, 80), Depth = 2 });
-        if (!NavigationArt.Of(world).Apply(lockSprite, NavigationArt.CommonAtlas, "icon_lock"))
-            Ui.Shape(icon, "Disc", skin.Circle, Vector2.Zero, new Vector2(70, 70), Palette.Cream, 1);
+        LockOver(card, CardSize, "ふたつのエンディングを読むと開きます", -110, 40);
 
         var data = card.AddComponent(new SpecialStoryData { uisMainImg = banner, uisMainTextImg = plate });
         story.Clicked += data.btn_SpecialStory_Click;
@@ -102,5 +98,52 @@ public static class SpecialStoryScreen
         foreach (var b in new[] { story, secret1, secret2 })
             b.ClickSound = null;
         return data;
+    }
+
+    private static SpecialStoryPeople PeopleCard(GameObject parent, Vector2 position)
+    {
+        var world = parent.World;
+        var skin = UiSkin.Of(world);
+        var card = Ui.Node(parent, SpecialStoryPeople.CardName, position);
+        Ui.Shape(card, "Shadow", skin.Shadow, new Vector2(0, -8), PeopleCardSize + new Vector2(30, 30), Palette.Shadow, 0);
+        Ui.Shape(card, "Face", skin.Panel, Vector2.Zero, PeopleCardSize, Palette.Cream, 1);
+        var main = Ui.Node(card, "Main");
+        var top = (PeopleCardSize.Y / 2) - 50;
+        Ui.Shape(main, "Ribbon", skin.Panel, new Vector2(0, top), new Vector2(440, 64), Palette.DeepRose, 2);
+        Ui.Text(main, "Label_Title", "谷の人々の秘話", new Vector2(0, top), new Vector2(400, 50), new TextStyle(30, Palette.OnAccent, Bold: true), 4);
+        var people = card.AddComponent(new SpecialStoryPeople());
+        for (var i = 0; i < SpecialStoryPeople.People.Count; i++)
+        {
+            var name = SpecialStoryPeople.People[i].Name;
+            var y = top - 90 - (i * PeopleRowStep);
+            var row = Ui.Node(main, name, new Vector2(0, y));
+            Ui.Shape(row, "Line", skin.Small, new Vector2(0, -PeopleRowStep / 2), new Vector2(560, 2), Palette.Divider, 1);
+            Ui.Text(row, "Label_Name", "", new Vector2(-170, 0), new Vector2(220, 44), new TextStyle(28, Palette.Text, Bold: true, Alignment: TextAlignment.Left), 4);
+            var first = Ui.TextButton(row, "btn_Secret1", "其の一", new Vector2(56, 0), new Vector2(140, 60), ButtonStyle.Secondary, 8);
+            var second = Ui.TextButton(row, "btn_Secret2", "其の二", new Vector2(206, 0), new Vector2(140, 60), ButtonStyle.Secondary, 8);
+            first.ClickSound = null;
+            second.ClickSound = null;
+            first.Clicked += () => people.btn_SecretStory1_Click(name);
+            second.Clicked += () => people.btn_SecretStory2_Click(name);
+        }
+
+        LockOver(card, PeopleCardSize, "どれかひとつのトゥルーエンドを読むと開きます", -40, 60);
+        return people;
+    }
+
+    /// <summary>The veil and lock over a closed card, with the line that says what opens it.</summary>
+    private static void LockOver(GameObject card, Vector2 size, string text, float textY, float iconY)
+    {
+        var world = card.World;
+        var skin = UiSkin.Of(world);
+        var overlay = Ui.Node(card, "Rock_Overlay");
+        overlay.AddComponent(new Panel { Depth = 8 });
+        Ui.Shape(overlay, "Veil", skin.Panel, Vector2.Zero, size, new Color(0.25f, 0.2f, 0.24f, 0.55f), 1);
+        Ui.Text(overlay, "Label", text, new Vector2(0, textY), new Vector2(size.X - 40, 40), new TextStyle(24, Palette.OnAccent, Bold: true), 3);
+        var icon = Ui.Node(card, "Rock_Icon", new Vector2(0, iconY));
+        icon.AddComponent(new Panel { Depth = 9 });
+        var lockSprite = icon.AddComponent(new Sprite { Size = new Vector2(80, 80), Depth = 2 });
+        if (!NavigationArt.Of(world).Apply(lockSprite, NavigationArt.CommonAtlas, "icon_lock"))
+            Ui.Shape(icon, "Disc", skin.Circle, Vector2.Zero, new Vector2(70, 70), Palette.Cream, 1);
     }
 }

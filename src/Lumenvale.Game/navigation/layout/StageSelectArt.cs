@@ -12,7 +12,17 @@ public static class StageSelectArt
     public const string MarkNotBought = "stage_book_no2";
     public const string MarkBought = "stage_book_ok2";
     public const string StageButton = "button_stage";
+    public const string StageButtonRead = "button_stage_done";
+    public const string StageButtonLocked = "button_stage_lock";
+    public const string StageNumber = "stage_number";
+    public const string PagePaper = "page_paper";
+    public const string Heading = "page_header";
+    public const string SectionRibbon = "page_ribbon";
+    public const string GaugeBack = "love_gauge_bg";
+    public const string GaugeFill = "love_gauge_fill";
+    public const string GaugeHeart = "love_heart";
     public const string PricePrefix = "button_stage_read";
+    /// <summary>The name of the gauge's fill object under the gauge.</summary>
     public const string Gauge = "LoveGage";
     public const string IconFlag = "icon_flag";
     public const string IconHint = "icon_hint";

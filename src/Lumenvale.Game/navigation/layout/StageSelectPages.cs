@@ -142,13 +142,23 @@ public static class StageSelectPages
         return Math.Min(total, MaxGaugeLove);
     }
 
+    /// <summary>A section heading: the painted ribbon in the book's colour with its name in white, or a plain band without the art.</summary>
     private static void Ribbon(GameObject parent, string text, Vector2 position, Color accent)
     {
         var skin = UiSkin.Of(parent.World);
         var ribbon = Ui.Node(parent, "Section", position);
-        Ui.Shape(ribbon, "Face", skin.Pill, Vector2.Zero, new Vector2(600, 56), accent.WithAlpha(0.16f), 1);
-        Ui.Rect(ribbon, "LineL", new Vector2(-210, 0), new Vector2(120, 3), accent.WithAlpha(0.6f), 2);
-        Ui.Rect(ribbon, "LineR", new Vector2(210, 0), new Vector2(120, 3), accent.WithAlpha(0.6f), 2);
+        var face = Ui.Node(ribbon, "Face").AddComponent(new Sprite { Size = new Vector2(440, 60), Depth = 1, Type = SpriteType.Sliced });
+        if (NavigationArt.Of(parent.World).Apply(face, NavigationArt.StageSelectAtlas, StageSelectArt.SectionRibbon))
+        {
+            face.Color = accent;
+            Ui.Rect(ribbon, "LineL", new Vector2(-262, -2), new Vector2(60, 3), accent.WithAlpha(0.5f), 2);
+            Ui.Rect(ribbon, "LineR", new Vector2(262, -2), new Vector2(60, 3), accent.WithAlpha(0.5f), 2);
+            Ui.Text(ribbon, "Label", text, new Vector2(0, 2), new Vector2(300, 44), new TextStyle(26, Palette.OnAccent, Bold: true), 3);
+            return;
+        }
+
+        face.GameObject.Destroy();
+        Ui.Shape(ribbon, "Band", skin.Pill, Vector2.Zero, new Vector2(600, 56), accent.WithAlpha(0.16f), 1);
         Ui.Text(ribbon, "Label", text, new Vector2(0, 1), new Vector2(280, 44), new TextStyle(26, accent, Bold: true), 3);
     }
 }

@@ -30,8 +30,9 @@ public static class StageSelectScreen
         // The heading.
         var header = Ui.Node(content, "Header", new Vector2(0, 540));
         Ui.Shape(header, "Shadow", skin.Shadow, new Vector2(0, -8), new Vector2(680, 170), Palette.Shadow, 0);
-        Ui.Shape(header, "Face", skin.Panel, Vector2.Zero, new Vector2(660, 150), Palette.Cream, 1);
-        Ui.Rect(header, "Band", new Vector2(0, 52), new Vector2(600, 4), Palette.CoralLight, 2);
+        var plate = Ui.Node(header, "Face").AddComponent(new Sprite { Size = new Vector2(670, 160), Depth = 1, Type = SpriteType.Sliced });
+        if (!StageSelectTemplates.Painted(plate, NavigationArt.StageSelectAtlas, StageSelectArt.Heading, skin.Panel, Palette.Cream))
+            Ui.Rect(header, "Band", new Vector2(0, 52), new Vector2(600, 4), Palette.CoralLight, 2);
         manager.oLabelTitle = Ui.Text(header, "Label_Title", "", new Vector2(-40, 14), new Vector2(500, 60), new TextStyle(36, Palette.DeepRose, Bold: true), 5);
         manager.oLabelTitle.MaxLines = 1;
         manager.oLabelTitleCompText = Ui.Text(header, "Label_CompText", "", new Vector2(-115, -40), new Vector2(250, 36), new TextStyle(22, Palette.SubText, Alignment: Engine.Text.TextAlignment.Right), 5);
@@ -59,8 +60,9 @@ public static class StageSelectScreen
         page.AddComponent(new Panel { Depth = 10 });
         var paper = Ui.Node(page, "Paper", new Vector2(0, -8));
         Ui.Shape(paper, "Shadow", skin.Shadow, new Vector2(0, -10), new Vector2(696, 940), Palette.Shadow, 0);
-        Ui.Shape(paper, "Face", skin.Panel, Vector2.Zero, new Vector2(680, 916), StageSelectTemplates.Paper, 1);
-        Ui.Shape(paper, "Inner", skin.Panel, Vector2.Zero, new Vector2(650, 886), Color.FromHex("fdf1e2"), 2);
+        var sheet = Ui.Node(paper, "Face").AddComponent(new Sprite { Size = new Vector2(700, 936), Depth = 1, Type = SpriteType.Sliced });
+        if (!StageSelectTemplates.Painted(sheet, NavigationArt.StageSelectAtlas, StageSelectArt.PagePaper, skin.Panel, StageSelectTemplates.Paper))
+            Ui.Shape(paper, "Inner", skin.Panel, Vector2.Zero, new Vector2(650, 886), Color.FromHex("fdf1e2"), 2);
         var pageScroll = Ui.Node(page, "UIScrollview", new Vector2(0, -8));
         pageScroll.AddComponent(new Panel { Depth = 12, Clipping = true, ClipSize = new Vector2(660, 876) });
         pageScroll.AddComponent(new ScrollView { Movement = ScrollMovement.Vertical });

@@ -20,6 +20,7 @@ public static class StageSelectTemplates
 
     public static readonly Vector2 CellSize = new(560, 150);
     public static readonly Vector2 StageButtonSize = new(304, 108);
+    public static readonly Vector2 GaugeSize = new(196, 18);
     public static readonly Color Ink = Color.FromHex("5a4038");
     public static readonly Color Paper = Color.FromHex("fff8ee");
 
@@ -39,7 +40,7 @@ public static class StageSelectTemplates
         var art = NavigationArt.Of(world);
         var root = world.CreateObject("StageSelectCell", parent);
         var plate = root.AddComponent(new Sprite { Atlas = skin.Panel, SpriteName = skin.Panel.SpriteNames[0], Type = SpriteType.Sliced, Size = CellSize, Color = Palette.Cream, Depth = 2 });
-        var cover = Ui.Node(root, "Cover", new Vector2(-205, 0)).AddComponent(new Sprite { Size = new Vector2(92, 122), Depth = 4 });
+        var cover = Ui.Node(root, "Cover", new Vector2(-200, 6)).AddComponent(new Sprite { Size = new Vector2(96, 128), Depth = 4 });
         if (!art.Has(NavigationArt.StageSelectAtlas, StageSelectArt.CoverOf(0)))
             Ui.Shape(root, "CoverFallback", skin.Small, new Vector2(-205, 0), new Vector2(88, 118), Palette.DeepRose, 3);
         var title = Ui.Text(root, "LB_Title", "", new Vector2(30, 18), new Vector2(330, 56), new TextStyle(30, Ink, Bold: true, Alignment: TextAlignment.Left), 6);
@@ -83,9 +84,13 @@ public static class StageSelectTemplates
         Painted(plate, NavigationArt.StageSelectAtlas, StageSelectArt.StageButton, skin.Panel, Paper);
 
         var number = Ui.Node(go, "Number", new Vector2(-110, 8));
-        Ui.Shape(number, "Disc", skin.Circle, Vector2.Zero, new Vector2(46, 46), look.Accent, 3);
+        var disc = number.AddComponent(new Sprite { Size = new Vector2(48, 48), Depth = 3 });
+        if (art.Apply(disc, NavigationArt.StageSelectAtlas, StageSelectArt.StageNumber))
+            disc.Color = look.Accent;
+        else
+            Ui.Shape(number, "Disc", skin.Circle, Vector2.Zero, new Vector2(46, 46), look.Accent, 3);
         Ui.Text(number, "Label", look.Number, new Vector2(0, 1), new Vector2(40, 30), new TextStyle(20, Palette.OnAccent, Bold: true), 4);
-        var title = Ui.Text(go, "Label_Title", "", new Vector2(22, 8), new Vector2(220, 60), new TextStyle(25, Ink, Bold: true, LineSpacing: 2f), 5);
+        var title = Ui.Text(go, "Label_Title", "", new Vector2(24, 8), new Vector2(190, 60), new TextStyle(25, Ink, Bold: true, LineSpacing: 2f), 5);
         title.MaxLines = 2;
 
         var done = Ui.Node(go, "Done", new Vector2(128, 34));
@@ -93,14 +98,16 @@ public static class StageSelectTemplates
         if (!art.Apply(done.GetComponent<Sprite>()!, NavigationArt.CommonAtlas, "icon_star"))
             Ui.Shape(done, "Dot", skin.Circle, Vector2.Zero, new Vector2(18, 18), Palette.Gold, 6);
 
-        var gauge = Ui.Node(go, "LovePoint", new Vector2(10, -36));
-        var back = gauge.AddComponent(new Sprite { Size = new Vector2(230, 16), Depth = 5, Type = SpriteType.Sliced });
-        Painted(back, NavigationArt.CommonAtlas, "gauge_bg", skin.Small, Palette.Divider);
+        // The gauge stops short of the flag that marks a re-readable book.
+        var gauge = Ui.Node(go, "LovePoint", new Vector2(0, -34));
+        var back = gauge.AddComponent(new Sprite { Size = GaugeSize, Depth = 5, Type = SpriteType.Sliced });
+        Painted(back, NavigationArt.StageSelectAtlas, StageSelectArt.GaugeBack, skin.Small, Palette.Divider);
 
-        var fill = Ui.Node(gauge, StageSelectArt.Gauge, new Vector2(-113, 0)).AddComponent(new Sprite { Size = new Vector2(226, 12), Pivot = new Vector2(0, 0.5f), Depth = 6, Type = SpriteType.Filled });
-        Painted(fill, NavigationArt.CommonAtlas, StageSelectArt.Gauge, skin.Small, Palette.Rose);
+        var fill = Ui.Node(gauge, StageSelectArt.Gauge, new Vector2(-(GaugeSize.X / 2) + 2, 0)).AddComponent(new Sprite { Size = new Vector2(GaugeSize.X - 4, 12), Pivot = new Vector2(0, 0.5f), Depth = 6, Type = SpriteType.Filled });
+        Painted(fill, NavigationArt.StageSelectAtlas, StageSelectArt.GaugeFill, skin.Small, Palette.Rose);
 
-        Ui.Shape(gauge, "Heart", skin.Circle, new Vector2(-124, 0), new Vector2(22, 22), Palette.Rose, 7);
+        var heart = Ui.Node(gauge, "Heart", new Vector2(-(GaugeSize.X / 2) - 12, 0)).AddComponent(new Sprite { Size = new Vector2(30, 30), Depth = 7 });
+        Painted(heart, NavigationArt.StageSelectAtlas, StageSelectArt.GaugeHeart, skin.Circle, Palette.Rose);
 
         var button = go.AddComponent(new Button { ClickSound = null, PressedScale = 0.96f, TintTarget = plate });
         button.CallsSceneManager(nameof(SM_StageSelect.Call_SelectStage), "").DataType = UI.BtnLib.EnumBtnDataType.String;
@@ -135,7 +142,7 @@ public static class StageSelectTemplates
     }
 
     /// <summary>The painted sprite when the atlas has it; else the plain shape of the skin in <paramref name="color"/>. True when painted.</summary>
-    private static bool Painted(Sprite sprite, string atlas, string name, SpriteAtlas shape, Color color)
+    internal static bool Painted(Sprite sprite, string atlas, string name, SpriteAtlas shape, Color color)
     {
         if (NavigationArt.Of(sprite.World).Apply(sprite, atlas, name))
             return true;

@@ -10,8 +10,6 @@ public static partial class UiCatalog
         ("カイル", "#C8323C"), ("シエル", "#6FA8DC"), ("ルカ", "#F2B705"), ("グレン", "#9C6B30"), ("ロイ&レイ", "#1FA39A"), ("エリオ", "#A68BD8"),
     ];
 
-    private static readonly string[] _chapterNumbers = ["一", "二", "三", "四", "五", "六", "七"];
-
     private static void Adv(List<UiSprite> l)
     {
         const string a = "adv";
@@ -41,32 +39,6 @@ public static partial class UiCatalog
         Add(l, a, "adv_tap", 200, 60, null, (c, r) => UiPainter.Text(c, "TAP", r.MidX, r.MidY + 12, 34, SKColors.White, outline: UiPainter.Coral));
     }
 
-    private static void StageSelect(List<UiSprite> l)
-    {
-        const string a = "stageselect";
-        var covers = new[] { "#B85C4E", "#C87A3E", "#7A8A4A", "#4A7A8A", "#6A5A9A", "#8A4A6A", "#3A4A6A" };
-        for (var i = 0; i < 13; i++)
-        {
-            var (label, color) = i < 7 ? ("第" + _chapterNumbers[i] + "章", covers[i]) : Routes[i - 7];
-            Add(l, a, $"stage_book_{i + 1:00}", 176, 232, null, (c, r) => UiPainter.Book(c, UiPainter.Inset(r, 6), Ink.Parse(color), label));
-        }
-
-        Add(l, a, "stage_book_no1", 72, 72, null, (c, r) => Stamp(c, r, UiPainter.Coral, null));
-        Add(l, a, "stage_book_no2", 96, 96, null, (c, r) => Stamp(c, r, new SKColor(0x9A, 0x90, 0x8A), "未"));
-        Add(l, a, "stage_book_ok2", 96, 96, null, (c, r) => Stamp(c, r, UiPainter.Gold, "済"));
-        Add(l, a, "button_stage_title", 512, 120, [56, 44, 56, 44], (c, r) => UiPainter.Panel(c, UiPainter.Inset(r, 5), UiPainter.Cream, UiPainter.Gold, 30, 4));
-        Add(l, a, "button_stage_title_end", 512, 120, [56, 44, 56, 44], (c, r) =>
-        {
-            UiPainter.Panel(c, UiPainter.Inset(r, 5), new SKColor(0x4A, 0x34, 0x54), UiPainter.Gold, 30, 4);
-            for (var i = 0; i < 5; i++)
-                UiPainter.Star(c, 40 + i * 28, r.Bottom - 24, 12, new SKColor(0xFF, 0xE0, 0x90));
-        });
-        Add(l, a, "button_stage", 320, 104, [44, 40, 44, 40], (c, r) => UiPainter.Panel(c, UiPainter.Inset(r, 4), new SKColor(0xFF, 0xFA, 0xF2), new SKColor(0xE0, 0xB8, 0x80), 26, 4));
-        Add(l, a, "button_stage_lock", 320, 104, [44, 40, 44, 40], (c, r) => UiPainter.Panel(c, UiPainter.Inset(r, 4), new SKColor(0xC8, 0xC2, 0xBC), new SKColor(0x9A, 0x90, 0x88), 26, 4));
-        foreach (var price in Prices)
-            Add(l, a, "button_stage_read" + price, 300, 92, null, (c, r) => PriceButton(c, r, price));
-    }
-
     /// <summary>The prices the offer buttons are made for; a table naming another price needs a sprite added here.</summary>
     public static readonly int[] Prices = [0, 50, 100, 150, 200, 300, 400, 500, 800, 1000, 1500, 2000, 3000, 5000];
 
@@ -77,7 +49,7 @@ public static partial class UiCatalog
         UiPainter.Text(c, price.ToString(System.Globalization.CultureInfo.InvariantCulture), r.MidX + 22, r.MidY + 12, 34, SKColors.White, outline: new SKColor(0xB0, 0x50, 0x44));
     }
 
-    private static void Stamp(SKCanvas c, SKRect r, SKColor color, string? label)
+    internal static void Stamp(SKCanvas c, SKRect r, SKColor color, string? label)
     {
         var cx = r.MidX;
         var cy = r.MidY;

@@ -14,7 +14,6 @@ public static partial class UiCatalog
         var list = new List<UiSprite>();
         Common(list);
         Adv(list);
-        StageSelect(list);
         MyPage(list, cast);
         Gallery(list, cast);
         Bonus(list);
