@@ -9,6 +9,13 @@ public static class DesktopProgram
     /// <summary>Exit code of a bad command line.</summary>
     public const int UsageError = 64;
 
+    /// <summary>
+    /// What a second start in a window shows the player, naming the profile folder. In English: the box of X11
+    /// draws with the core fonts of the locale, and Japanese comes out as mojibake on most desktops.
+    /// </summary>
+    public static string AlreadyRunningMessage(string folder) =>
+        "Lumenvale is already running with this player data.\nUse the game that is open, or close it and start again.\n\n" + folder;
+
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         DesktopOptions options;
@@ -47,6 +54,10 @@ public static class DesktopProgram
         if (instance is null)
         {
             errors.WriteLine("Lumenvale: " + running);
+
+            // Started from a desktop, nobody reads the error output: the player is told in a box of the desktop's own.
+            if (!options.Headless && !Engine.MonoGame.Platform.NativeMessageBox.ShowError("Lumenvale", AlreadyRunningMessage(options.DataFolder)))
+                errors.WriteLine("Lumenvale: no message box could be shown");
             return ExitCodes.AlreadyRunning;
         }
 

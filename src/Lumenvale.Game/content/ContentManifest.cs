@@ -67,6 +67,11 @@ public sealed class ContentManifest
         {
             return Fail("it is not JSON: " + ex.Message, out error);
         }
+        catch (InvalidOperationException ex)
+        {
+            // The reader takes escapes such as a lone "\ud800" and only refuses them when the text is read.
+            return Fail("it holds text that is not valid Unicode: " + ex.Message, out error);
+        }
     }
 
     private static bool TryInt(JsonElement element, string name, out int value)

@@ -50,6 +50,12 @@ public static class BannerList
         {
             return Invalid("the list is not JSON >> " + ex.Message);
         }
+        catch (InvalidOperationException ex)
+        {
+            // Broken UTF-8 inside a string and escapes such as a lone "\ud800" pass the parse and are only refused
+            // when the text is read.
+            return Invalid("the list holds text that is not valid Unicode >> " + ex.Message);
+        }
     }
 
     /// <summary>

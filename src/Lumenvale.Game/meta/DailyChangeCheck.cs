@@ -11,6 +11,9 @@ public sealed class DailyChangeCheck
     /// <summary>How far ahead of the network time a stored pay date may lie: the next change is at most a day away.</summary>
     public static readonly TimeSpan MaxAhead = TimeSpan.FromDays(1);
 
+    /// <summary>How far the device's zone may put its clock from the game's: the device clock is read in its own zone.</summary>
+    public static readonly TimeSpan DeviceZoneAllowance = TimeSpan.FromDays(1);
+
     private readonly IDayChangeStore _store;
     private readonly Action<string> _logError;
 
@@ -60,6 +63,16 @@ public sealed class DailyChangeCheck
         _store.Save();
         return new DailyChangeResult(changed, isContinueDate, isTheFirstTime, nextTicketPayDate);
     }
+
+    /// <summary>
+    /// True when the network time <paramref name="now"/> lies more than a day before the stored pay date while the
+    /// device's own clock does not: time cannot go back, and two clocks against one say the reply is wrong (a server
+    /// years behind), not the store. Taken, it would reset the pay date to that old day and break the login streak
+    /// at the next true time. When the device clock sides with the reply, the stored date is the wrong one (a reply
+    /// years ahead taken earlier) and <see cref="Run"/> resets it.
+    /// </summary>
+    public static bool IsBehindTheGameDay(string payDateText, DateTime now, DateTime deviceNow) =>
+        DateTimeText.TryRead(payDateText, out var payDate) && payDate - now > MaxAhead && payDate - deviceNow <= MaxAhead + DeviceZoneAllowance;
 
     private bool InitSaveData(DateTime now)
     {

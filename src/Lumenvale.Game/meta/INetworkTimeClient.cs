@@ -15,6 +15,6 @@ public interface INetworkTimeClient : IDisposable
     /// <summary>Cancels the current request: it will not complete.</summary>
     void Cancel();
 
-    /// <summary>False once the last request ended without a reply (failed or cancelled): nothing more will come of it.</summary>
+    /// <summary>False once the last request ended without a reply (timed out, failed or cancelled): nothing more will come of it.</summary>
     bool IsWaiting => true;
 }

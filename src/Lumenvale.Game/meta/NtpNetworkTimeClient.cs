@@ -29,7 +29,7 @@ public sealed class NtpNetworkTimeClient : INetworkTimeClient
     public void Cancel() => _client.Cancel();
 
     /// <inheritdoc />
-    public bool IsWaiting => _client.Current is not { State: NtpRequestState.Failed or NtpRequestState.Cancelled };
+    public bool IsWaiting => _client.Current is null or { State: NtpRequestState.Running or NtpRequestState.Completed };
 
     /// <summary>Waits until the current request's thread has ended, for tests and tools; the game never waits.</summary>
     public bool WaitForEnd(TimeSpan timeout) => _client.Current?.WaitForEnd(timeout) ?? false;

@@ -23,6 +23,8 @@ public static class NtpPacket
 
     private const int UnsynchronisedStratum = 16;
 
+    private const int LastVersion = 4;
+
     /// <summary>
     /// The 48-byte request: the header byte, zeros, and <paramref name="transmitTimestamp"/> in the transmit field.
     /// A server copies that field into the origin field of its reply, so a random value there lets us tell our
@@ -43,6 +45,8 @@ public static class NtpPacket
             return NtpReplyFault.TooShort;
         if ((reply[0] & 0x07) != ServerMode)
             return NtpReplyFault.NotServerMode;
+        if (((reply[0] >> 3) & 0x07) is 0 or > LastVersion)
+            return NtpReplyFault.UnknownVersion;
         var stratum = reply[StratumOffset];
         if (stratum == 0)
             return NtpReplyFault.ZeroStratum;

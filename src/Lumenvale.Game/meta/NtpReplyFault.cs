@@ -14,6 +14,9 @@ public enum NtpReplyFault
     /// <summary>Not a server reply (mode 4).</summary>
     NotServerMode,
 
+    /// <summary>A version number no server speaks (0, or above 4): not a reply of the protocol.</summary>
+    UnknownVersion,
+
     /// <summary>Stratum 0: a refusal ("kiss-o'-death") that carries no time.</summary>
     ZeroStratum,
 

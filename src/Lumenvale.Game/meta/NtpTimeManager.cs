@@ -198,10 +198,18 @@ public abstract class NtpTimeManager : ExtendedBehavior
             yield return null;
         }
 
+        var received = SetDebugDate() ?? NetworkTime.ToLocal(utc, TimeZone);
+        if (PPManager.HasInstance
+            && DailyChangeCheck.IsBehindTheGameDay(PPManager.instance.GetString(DayChangeKeys.TicketPayData), received, Backup.DeviceClock.Of(World).LocalNow))
+        {
+            // As with a reply that never came: no hook runs, and the next sync asks again.
+            World.Log.Error("NtpTimeManager reply behind the game day and the device clock, not used >> " + DateTimeText.Write(received)
+                + " pay date >> " + PPManager.instance.GetString(DayChangeKeys.TicketPayData));
+            yield break;
+        }
+
         rcvAppDate = World.Clock.UnscaledTime;
-        ntpDate = NetworkTime.ToLocal(utc, TimeZone);
-        if (SetDebugDate() is { } debug)
-            ntpDate = debug;
+        ntpDate = received;
         HasNetworkTime = true;
 
         var now = Date;

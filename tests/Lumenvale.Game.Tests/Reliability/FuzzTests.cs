@@ -5,6 +5,7 @@ using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Time;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Content;
+using Lumenvale.Game.Links;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Tests.Lint;
 using Lumenvale.Game.Tests.Persistence;
@@ -15,7 +16,7 @@ namespace Lumenvale.Game.Tests.Reliability;
 
 /// <summary>
 /// Truncated, mutated and random inputs for every reader of outside text: the two table readers, the manifest, the
-/// package reader and the story loader. None may throw, and none may allocate far beyond its input. Each loop is
+/// package reader, the banner list and the story loader. None may throw, and none may allocate far beyond its input. Each loop is
 /// bounded by a count and by seconds of real time, and is seeded, so that a failure can be replayed.
 /// </summary>
 [Collection(SingletonCollection.Name)]
@@ -30,7 +31,7 @@ public sealed class FuzzTests(ITestOutputHelper output)
     private const long AllocationAllowance = 4 << 20;
 
     private static readonly string[] Hostile =
-        ["\"", "\"\"", ",", "\t", "\r", "\n", "\r\n", "@", "\\", "\uFEFF", "\0", "｛", "｝", "-", "S", "E", "Sc", "Game", "{", "}", "[", "]", ":", "1e309", "-1", "99999999999999999999", new string(',', 5000), new string('\t', 300)];
+        ["\"", "\"\"", ",", "\t", "\r", "\n", "\r\n", "@", "\\", "\uFEFF", "\0", "｛", "｝", "-", "S", "E", "Sc", "Game", "{", "}", "[", "]", ":", "1e309", "\\ud800", "\\udfff\\ud800", "\\u0000", "-1", "99999999999999999999", new string(',', 5000), new string('\t', 300)];
 
     [Fact]
     public void The_table_readers_survive_mutated_and_random_tables()
@@ -61,6 +62,20 @@ public sealed class FuzzTests(ITestOutputHelper output)
             + "\n  ]\n}\n";
         Assert.NotNull(ContentManifest.Parse(manifest, out _));
         Run("manifests", [Encoding.UTF8.GetBytes(manifest)], bytes => ContentManifest.Parse(Encoding.UTF8.GetString(bytes), out _));
+    }
+
+    [Fact]
+    public void The_banner_list_reader_survives_mutated_and_random_lists()
+    {
+        var list = "[\n" + string.Join(",\n", Enumerable.Range(1, 4).Select(i =>
+            $"  {{\"image\": \"banner/orvo{i}.png\", \"linkAndroid\": \"https://example.org/a/{i}\", \"linkIos\": \"https://example.org/i/{i}\", \"note\": [1, {{\"x\": null}}]}}")) + "\n]\n";
+        Assert.Equal(4, BannerList.Parse(Encoding.UTF8.GetBytes(list)).Banners?.Count);
+        Run("banner lists", [Encoding.UTF8.GetBytes(list), Encoding.UTF8.GetBytes("\uFEFF[{\"image\": \"a.png\"}]")], bytes =>
+        {
+            var result = BannerList.Parse(bytes);
+            Assert.True(result.IsValid != (result.Error is not null));
+            Assert.All(result.Banners ?? [], b => Assert.True(BannerList.IsPictureName(b.Image)));
+        });
     }
 
     [Fact]

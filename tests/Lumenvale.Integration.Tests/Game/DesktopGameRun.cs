@@ -26,16 +26,22 @@ internal sealed class DesktopGameRun
 
     public string Capture(string name) => Path.Combine(CaptureFolder, name + ".png");
 
-    public static DesktopGameRun Start(DirectoryInfo folder, string script, params string[] args)
+    public static DesktopGameRun Start(DirectoryInfo folder, string script, params string[] args) => Start(folder, script, null, args);
+
+    /// <summary>Plays <paramref name="script"/> on a profile in <paramref name="folder"/>, with these environment variables set.</summary>
+    public static DesktopGameRun Start(DirectoryInfo folder, string script, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var scriptPath = Path.Combine(folder.FullName, "script.txt");
         File.WriteAllText(scriptPath, script);
         var captures = Path.Combine(folder.FullName, "captures");
-        return Run(captures, ["--data-dir", Path.Combine(folder.FullName, "profile"), "--script", scriptPath, "--capture", captures, .. args]);
+        return Run(captures, ["--data-dir", Path.Combine(folder.FullName, "profile"), "--script", scriptPath, "--capture", captures, .. args], environment);
     }
 
     /// <summary>Runs the program with exactly these arguments in a window.</summary>
-    public static DesktopGameRun Run(string captureFolder, IEnumerable<string> args)
+    public static DesktopGameRun Run(string captureFolder, IEnumerable<string> args) => Run(captureFolder, args, null);
+
+    /// <summary>Runs the program in a window with these arguments and environment variables (set over the defaults).</summary>
+    public static DesktopGameRun Run(string captureFolder, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment)
     {
         using var xvfb = WindowEnvironment.GivenDisplay is null ? XvfbServer.Start(WindowEnvironment.XvfbPath!) : null;
         var captures = captureFolder;
@@ -47,6 +53,8 @@ internal sealed class DesktopGameRun
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         info.Environment["SDL_AUDIODRIVER"] = "dummy";
         info.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            info.Environment[name] = value;
 
         using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start");
         var output = new System.Text.StringBuilder();

@@ -6,7 +6,7 @@ using Lumenvale.ContentBuilder.Packaging;
 
 namespace Lumenvale.ContentBuilder.Audio;
 
-/// <summary>Each score under content/music becomes "Audio/NAME.ogg", 44.1 kHz stereo Ogg Vorbis.</summary>
+/// <summary>Each score under content/music becomes "Audio/NAME.ogg", 44.1 kHz stereo Ogg Vorbis (see <see cref="PackageCatalog.AudioOutputs"/>).</summary>
 public sealed class MusicJobSource : IJobSource
 {
     private const float Quality = 0.4f;
@@ -24,7 +24,7 @@ public sealed class MusicJobSource : IJobSource
                 var buffer = MusicRenderer.Render(doc, name);
                 var serial = (int)(SeededRandom.Fnv(name) & 0x7FFFFFFF);
                 var bytes = OggWriter.Write([buffer.Left, buffer.Right], MusicRenderer.SampleRate, Quality, serial, doc.Title.Length > 0 ? doc.Title : name, doc.Loop);
-                return [new OutputFile(PackageCatalog.LocalFolder + "Audio/" + name + ".ogg", bytes)];
+                return PackageCatalog.AudioOutputs(name + ".ogg", bytes);
             });
         }
     }

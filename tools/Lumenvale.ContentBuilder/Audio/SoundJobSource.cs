@@ -5,7 +5,7 @@ using Lumenvale.ContentBuilder.Packaging;
 
 namespace Lumenvale.ContentBuilder.Audio;
 
-/// <summary>Each recipe under content/sound becomes "Audio/NAME.wav", 44.1 kHz 16-bit mono.</summary>
+/// <summary>Each recipe under content/sound becomes "Audio/NAME.wav", 44.1 kHz 16-bit mono (see <see cref="PackageCatalog.AudioOutputs"/>).</summary>
 public sealed class SoundJobSource : IJobSource
 {
     public string Family => "sound";
@@ -18,7 +18,7 @@ public sealed class SoundJobSource : IJobSource
             yield return new AssetJob("sound/" + name, Family, [file], "", () =>
             {
                 var samples = SfxRenderer.Render(File.ReadAllText(file), name);
-                return [new OutputFile(PackageCatalog.LocalFolder + "Audio/" + name + ".wav", WavWriter.Write([samples], SfxRenderer.SampleRate))];
+                return PackageCatalog.AudioOutputs(name + ".wav", WavWriter.Write([samples], SfxRenderer.SampleRate));
             });
         }
     }
