@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
-using Lumenvale.Game.Meta;
+using Lumenvale.Game.Meta.Ntp;
 
 namespace Lumenvale.Game.Tests.Meta;
 

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Lumenvale.Engine.Core;
-using Lumenvale.Game.Meta;
+using Lumenvale.Game.Meta.Ntp;
 
 namespace Lumenvale.Game.Tests.Meta;
 

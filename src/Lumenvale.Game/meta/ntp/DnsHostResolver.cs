@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 /// <summary>The system's name resolution.</summary>
 public sealed class DnsHostResolver : IHostResolver

@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 /// <summary>Turns the time server's host name into addresses, on the request thread.</summary>
 public interface IHostResolver

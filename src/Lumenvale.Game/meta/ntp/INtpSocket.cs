@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 /// <summary>
 /// The UDP socket of one request. It is used by the request thread only, except <see cref="IDisposable.Dispose"/>,

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Lumenvale.Engine.Core;
 
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 /// <summary>
 /// Asks the time server for the time, one request at a time. Used from the main thread only: <see cref="Start"/>

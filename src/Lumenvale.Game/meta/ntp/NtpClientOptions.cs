@@ -1,4 +1,4 @@
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 public sealed class NtpClientOptions
 {

@@ -1,6 +1,6 @@
 using Lumenvale.Engine.Core;
 
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 /// <summary>Network time over NTP: the request runs on a background thread of <see cref="NtpClient"/>.</summary>
 public sealed class NtpNetworkTimeClient : INetworkTimeClient

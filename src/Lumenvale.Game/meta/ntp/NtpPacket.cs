@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 /// <summary>The request datagram and the checks on a reply.</summary>
 public static class NtpPacket

@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 /// <summary>A reply that passed every check: the server's transmit time, read in the right era.</summary>
 /// <param name="TransmitUtc">When the server sent the reply, in UTC. No round-trip correction is made.</param>

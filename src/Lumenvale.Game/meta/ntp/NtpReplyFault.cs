@@ -1,4 +1,4 @@
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 /// <summary>Why a datagram that came back to the request socket is not used as the time.</summary>
 public enum NtpReplyFault

@@ -6,7 +6,7 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using Lumenvale.Engine.Core;
 
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 /// <summary>
 /// One exchange with the time server, run on a background thread of its own. The thread writes only into this

@@ -1,4 +1,4 @@
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 /// <summary>
 /// Where one request stands. Only <see cref="Completed"/> gives a time; every other end leaves the request

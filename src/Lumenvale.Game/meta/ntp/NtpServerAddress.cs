@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 /// <summary>
 /// The time server setting: a host name or address literal and a UDP port, written "HOST", "HOST:PORT",

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 /// <summary>
 /// The 64-bit NTP timestamp: whole seconds since 1900-01-01 00:00:00 UTC in the high 32 bits, the fraction of a

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 /// <summary>A real UDP socket. It is not connected, so that the sender of every datagram can be checked.</summary>
 public sealed class UdpNtpSocket : INtpSocket

@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 
-namespace Lumenvale.Game.Meta;
+namespace Lumenvale.Game.Meta.Ntp;
 
 public sealed class UdpNtpSocketFactory : INtpSocketFactory
 {
