@@ -16,9 +16,9 @@ namespace Lumenvale.Game.Tests.Presentation;
 /// store in memory, and a scene manager that writes down the calls it gets (those tests share statics and run in
 /// the singleton collection).
 /// </summary>
-internal sealed class StageRig
+internal sealed class PresentationRig
 {
-    public StageRig(int seed = 1, bool scene = false)
+    public PresentationRig(int seed = 1, bool scene = false)
     {
         Host = new HeadlessHost(seed: seed);
         World.Services.Set<IPictureSource>(Pictures);

@@ -15,11 +15,11 @@ namespace Lumenvale.Game.Tests.Stages;
 /// folder written under the stage's id. The stage is kept once it is found, so that its end can be examined after the
 /// story scene has gone; results are read back from the preference store.
 /// </summary>
-internal sealed class StageRig : IDisposable
+internal sealed class StageScriptRig : IDisposable
 {
     private StageBase? _stage;
 
-    public StageRig() =>
+    public StageScriptRig() =>
         Story = new StoryRig(g =>
         {
             for (var number = 1; number <= GlobalData.MAX_ArchiveCard; number++)
@@ -46,7 +46,7 @@ internal sealed class StageRig : IDisposable
     /// Writes fixture <paramref name="fixture"/> as the story script of <paramref name="stageId"/>; "{id}" in it
     /// becomes the stage id and every other "{name}" the value given for it.
     /// </summary>
-    public StageRig Script(string stageId, string fixture, params (string Name, string Value)[] values)
+    public StageScriptRig Script(string stageId, string fixture, params (string Name, string Value)[] values)
     {
         var text = File.ReadAllText(Path.Combine(FixtureFolder, fixture + ".csv")).Replace("{id}", stageId, StringComparison.Ordinal);
         foreach (var (name, value) in values)
@@ -56,20 +56,20 @@ internal sealed class StageRig : IDisposable
         return this;
     }
 
-    public StageRig Seed(string key, int value)
+    public StageScriptRig Seed(string key, int value)
     {
         Store.SetInt(key, value);
         return this;
     }
 
-    public StageRig Seed(string key, string value)
+    public StageScriptRig Seed(string key, string value)
     {
         Store.SetString(key, value);
         return this;
     }
 
     /// <summary>Starts the stage as the ticket dialog does and runs until its first line (or, with a condition, until that holds).</summary>
-    public StageRig Play(string stageId, Func<StageBase, bool>? started = null)
+    public StageScriptRig Play(string stageId, Func<StageBase, bool>? started = null)
     {
         Story.Harness.App.SetPlayingStageData(stageId, 0);
         Story.Harness.Send(nameof(MainSceneManager.Call_MoveSceneGame));
