@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Lumenvale.Engine.Audio;
+using Lumenvale.TestSupport.Audio;
 using Xunit.Abstractions;
 
 namespace Lumenvale.Integration.Tests.Audio;
@@ -23,8 +24,8 @@ public sealed class OpenAlWaveOutputTests(ITestOutputHelper output) : IDisposabl
     {
         var soundPath = Path.Combine(_folder, "tone.wav");
         var musicPath = Path.Combine(_folder, "theme.ogg");
-        File.WriteAllBytes(soundPath, ToneFiles.Wav(44100, SoundSeconds, 440, 0.5f));
-        var ogg = ToneFiles.StereoOgg(44100, 1.0, 660, 0.4f);
+        File.WriteAllBytes(soundPath, WaveFile.Sine(44100, SoundSeconds, 440, 0.5f));
+        var ogg = StereoTone(44100, 1.0, 660, 0.4f);
         File.WriteAllBytes(musicPath, ogg);
         var musicSeconds = OggVorbisDecoder.Decode(ogg).GetValueOrThrow().Duration;
 
@@ -113,5 +114,14 @@ public sealed class OpenAlWaveOutputTests(ITestOutputHelper output) : IDisposabl
             .Select(line => line.Split('=', 2))
             .Where(parts => parts.Length == 2)
             .ToDictionary(parts => parts[0], parts => parts[1]);
+    }
+
+    /// <summary>A stereo tone, the same on both channels, at 44.1 kHz or more (the encoder fails below).</summary>
+    private static byte[] StereoTone(int sampleRate, double seconds, double frequency, float amplitude)
+    {
+        var channel = new float[(int)Math.Round(seconds * sampleRate)];
+        for (var i = 0; i < channel.Length; i++)
+            channel[i] = amplitude * (float)Math.Sin(2 * Math.PI * frequency * i / sampleRate);
+        return OggFile.Encode([channel, channel], sampleRate, 0.4f, 4242);
     }
 }

@@ -1,10 +1,10 @@
 using Lumenvale.Game.Backup;
 using Lumenvale.Game.Persistence;
-using Lumenvale.Game.Tests.Persistence;
+using Lumenvale.TestSupport.Http;
 
-namespace Lumenvale.Game.Tests.Backup;
+namespace Lumenvale.Integration.Tests.Backup;
 
-[Collection(SingletonCollection.Name)]
+[Collection(CloudGameCollection.Name)]
 public sealed class CheckAwsVersionTests : IClassFixture<TestCloudServer>, IDisposable
 {
     private readonly TestCloudServer _cloud;

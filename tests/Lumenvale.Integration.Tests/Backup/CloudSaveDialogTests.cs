@@ -3,11 +3,11 @@ using Lumenvale.Engine.UI;
 using Lumenvale.Game.Backup;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
+using Lumenvale.TestSupport.Pumps;
 
-namespace Lumenvale.Game.Tests.Backup;
+namespace Lumenvale.Integration.Tests.Backup;
 
-[Collection(SingletonCollection.Name)]
+[Collection(CloudGameCollection.Name)]
 public sealed class CloudSaveDialogTests : IClassFixture<TestCloudServer>
 {
     private const string Dialog = "UI Root/Middle/PopupCloudSave/Window";
@@ -26,6 +26,7 @@ public sealed class CloudSaveDialogTests : IClassFixture<TestCloudServer>
         {
             g.Settings.CloudMode = "aws";
             g.Settings.CloudUrl = (cloud ?? _cloud.BaseAddress).ToString();
+            g.Http.Pass(g.Settings.CloudUrl);
             g.Settings.IdentityPoolId = TestCloudServer.PoolId;
         });
 

@@ -5,8 +5,9 @@ using Lumenvale.Engine.Routines;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Backup;
 using Lumenvale.Game.Persistence;
+using Lumenvale.TestSupport.Pumps;
 
-namespace Lumenvale.Game.Tests.Backup;
+namespace Lumenvale.Integration.Tests.Backup;
 
 /// <summary>
 /// One run of the game's backup side on a device's profile folder: the preference wrapper, the sync executor and the

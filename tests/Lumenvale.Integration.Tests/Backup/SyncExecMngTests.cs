@@ -2,11 +2,11 @@ using Lumenvale.Engine.Persistence;
 using Lumenvale.Game.Backup;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Story;
-using Lumenvale.Game.Tests.Persistence;
+using Lumenvale.TestSupport.Http;
 
-namespace Lumenvale.Game.Tests.Backup;
+namespace Lumenvale.Integration.Tests.Backup;
 
-[Collection(SingletonCollection.Name)]
+[Collection(CloudGameCollection.Name)]
 public sealed class SyncExecMngTests : IClassFixture<TestCloudServer>, IDisposable
 {
     private static readonly DateTime Today = new(2025, 3, 14, 21, 30, 0);

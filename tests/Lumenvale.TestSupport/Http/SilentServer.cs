@@ -1,10 +1,10 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Lumenvale.Cloud.Tests.Support;
+namespace Lumenvale.TestSupport.Http;
 
-/// <summary>Accepts connections and reads requests but never answers: the shape of a hung server.</summary>
-internal sealed class SilentServer : IDisposable
+/// <summary>Takes connections and reads what comes but never answers: a service that hangs.</summary>
+public sealed class SilentServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly List<TcpClient> _clients = [];

@@ -3,7 +3,7 @@ using Lumenvale.Cloud.Identity;
 using Lumenvale.Cloud.Sync;
 using Lumenvale.CloudEmulator;
 
-namespace Lumenvale.Game.Tests.Backup;
+namespace Lumenvale.Integration.Tests.Backup;
 
 /// <summary>
 /// The cloud emulator on a free loopback port with its data in a temporary folder, and an outside client of it (the
