@@ -12,10 +12,12 @@ public sealed class DnsHostResolver : IHostResolver
     {
         // A resolver that hangs must not keep the request thread alive for good: WaitAsync gives up after the
         // time-out, and rethrows the look-up's own error rather than an aggregate of it.
+#pragma warning disable RS0030 // The network-time code keeps its own time-outs in real time, on the request thread.
         var addresses = Dns.GetHostAddressesAsync(host, AddressFamily.Unspecified, cancellation)
             .WaitAsync(timeout, cancellation)
             .GetAwaiter()
             .GetResult();
+#pragma warning restore RS0030
         return addresses
             .Where(a => a.AddressFamily is AddressFamily.InterNetwork or AddressFamily.InterNetworkV6)
             .ToArray();

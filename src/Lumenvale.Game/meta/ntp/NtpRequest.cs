@@ -58,7 +58,9 @@ public sealed class NtpRequest
     public NtpReply? Reply => IsCompleted ? Volatile.Read(ref _reply) : null;
 
     /// <summary>Waits until the request thread has ended, for tests and for shutting down; the game never waits.</summary>
+#pragma warning disable RS0030 // Tests and shut-down wait for the request thread in real time; the game itself never waits.
     public bool WaitForEnd(TimeSpan timeout) => _ended.Task.Wait(timeout);
+#pragma warning restore RS0030
 
     internal void Begin()
     {
