@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
 using Lumenvale.Engine.Audio;
 using Lumenvale.TestSupport.Audio;
+using Lumenvale.TestSupport.Processes;
 using Xunit.Abstractions;
 
 namespace Lumenvale.Integration.Tests.Audio;
@@ -85,31 +85,13 @@ public sealed class OpenAlWaveOutputTests(ITestOutputHelper output) : IDisposabl
         var probe = Path.Combine(AppContext.BaseDirectory, "Lumenvale.AudioProbe.dll");
         Assert.True(File.Exists(probe), "the audio probe was not built beside the tests: " + probe);
 
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(probe);
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        start.Environment["ALSOFT_CONF"] = config;
+        var run = ChildProcess.Run("dotnet", [probe, .. args], TimeSpan.FromSeconds(60), new Dictionary<string, string?> { ["ALSOFT_CONF"] = config });
+        Assert.True(run.Finished, "the audio probe did not finish within 60 s");
+        output.WriteLine(run.Output);
+        output.WriteLine(run.Errors);
+        Assert.True(run.ExitCode == 0, string.Create(CultureInfo.InvariantCulture, $"the audio probe exited with {run.ExitCode}:\n{run.Output}\n{run.Errors}"));
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the audio probe did not finish within 60 s");
-        }
-
-        output.WriteLine(stdout.Result);
-        output.WriteLine(stderr.Result);
-        Assert.True(process.ExitCode == 0, string.Create(CultureInfo.InvariantCulture, $"the audio probe exited with {process.ExitCode}:\n{stdout.Result}\n{stderr.Result}"));
-
-        return stdout.Result
+        return run.Output
             .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(line => line.Split('=', 2))
             .Where(parts => parts.Length == 2)
