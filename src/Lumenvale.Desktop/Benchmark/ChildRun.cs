@@ -72,7 +72,9 @@ internal sealed class ChildRun : IDisposable
 
             if (_clock.ElapsedSeconds >= deadline)
                 return null;
+#pragma warning disable RS0030 // The benchmark waits on a real child process's output lines, woken early when one arrives.
             _arrived.WaitOne(50);
+#pragma warning restore RS0030
         }
     }
 

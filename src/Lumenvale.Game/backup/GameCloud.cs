@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Lumenvale.Cloud;
 using Lumenvale.Cloud.Sync;
@@ -14,6 +15,7 @@ namespace Lumenvale.Game.Backup;
 /// <see cref="LocalCloudFactory"/> the starting program registers).
 /// The sync executor and the takeover check share it, so the two never keep two copies of one dataset.
 /// </summary>
+[SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "A component releases what it owns in OnDestroy, which the world calls when it is destroyed.")]
 public sealed class GameCloud : Component
 {
     /// <summary>File of the library's local copy of the datasets, in the profile folder.</summary>
@@ -22,6 +24,7 @@ public sealed class GameCloud : Component
     private readonly Lock _gate = new();
     private GameSettings _settings = new();
     private ILocalCloud? _emulator;
+    private HttpClient? _http;
     private CloudSyncManager? _manager;
     private Task<CloudResult<CloudSyncManager>>? _connecting;
 
@@ -64,6 +67,10 @@ public sealed class GameCloud : Component
     {
         _settings = World.Services.TryGet<GameSettings>() ?? new GameSettings();
         IdentityStore = new PrefsIdentityIdStore(World, _settings.IdentityPoolId);
+
+        // A world given a message handler (tests) sends the cloud's requests through it; otherwise the library makes its own client.
+        if (World.Services.TryGet<HttpMessageHandler>() is { } handler)
+            _http = new HttpClient(handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
         if (IsLocal)
         {
             _emulator = World.Services.TryGet<LocalCloudFactory>()?.Invoke(_settings);
@@ -82,6 +89,7 @@ public sealed class GameCloud : Component
         }
 
         manager?.Dispose();
+        _http?.Dispose();
 
         // The emulator stops listening before the game goes, so another game can serve its data at once.
         _emulator?.DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -148,7 +156,7 @@ public sealed class GameCloud : Component
             SyncTimeout = TimeSpan.FromSeconds(AwsConstants.fTimeLimit),
             DeviceId = "Lumenvale-" + SyncExecMng.DetectOS(),
         };
-        var created = CloudSyncManager.Create(settings, IdentityStore, dispatcher: action => world.MainThread.Post(action));
+        var created = CloudSyncManager.Create(settings, IdentityStore, _http, dispatcher: action => world.MainThread.Post(action));
         if (!created.TryGetValue(out var manager))
             return created;
         lock (_gate)

@@ -195,7 +195,7 @@ public partial class AssetBundleDownlader
         var url = Address(PlatformFolder + getAssetBundleName);
         if (isDebug)
             World.Log.Info("getAssetBundle >> " + url);
-        var download = new PackageDownload(url, entry);
+        var download = new PackageDownload(ContentHttp.Of(World), url, entry);
         var task = Packages.OpenOrDownloadAsync(getAssetBundleName, version, entry.Sha256, download.FetchAsync, cancellationToken: download.Cancellation);
         var lastBytes = -1L;
         var lastChange = World.Clock.UnscaledTime;

@@ -8,13 +8,15 @@ namespace Lumenvale.Game.Content;
 /// </summary>
 internal sealed class PackageDownload : IDisposable
 {
+    private readonly HttpClient _http;
     private readonly string _url;
     private readonly ContentManifestEntry _entry;
     private readonly CancellationTokenSource _cancel = new();
     private volatile CappedStream? _body;
 
-    public PackageDownload(string url, ContentManifestEntry entry)
+    public PackageDownload(HttpClient http, string url, ContentManifestEntry entry)
     {
+        _http = http;
         _url = url;
         _entry = entry;
     }
@@ -28,7 +30,7 @@ internal sealed class PackageDownload : IDisposable
     /// <summary>The body of the package; the package cache hashes and stores it.</summary>
     public async Task<Stream> FetchAsync(CancellationToken cancellation)
     {
-        var reply = await ContentHttp.Client.GetAsync(_url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+        var reply = await _http.GetAsync(_url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
         try
         {
             reply.EnsureSuccessStatusCode();

@@ -22,7 +22,7 @@ internal sealed class SmallTextRequest
     {
         _owner = owner;
         _url = url;
-        _task = FetchAsync(url, _cancel.Token);
+        _task = FetchAsync(ContentHttp.Of(owner.World), url, _cancel.Token);
     }
 
     /// <summary>The text, once it arrived in time.</summary>
@@ -62,9 +62,9 @@ internal sealed class SmallTextRequest
         }
     }
 
-    private static async Task<string> FetchAsync(string url, CancellationToken cancellation)
+    private static async Task<string> FetchAsync(HttpClient http, string url, CancellationToken cancellation)
     {
-        using var reply = await ContentHttp.Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+        using var reply = await http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
         reply.EnsureSuccessStatusCode();
         if (reply.Content.Headers.ContentLength > Limit)
             throw new IOException($"the answer is larger than {Limit} bytes");

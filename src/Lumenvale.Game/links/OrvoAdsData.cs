@@ -80,7 +80,7 @@ public sealed class OrvoAdsData : SingletonMB<OrvoAdsData>
     {
         var url = strBaseURL + oJsonName;
         using var request = CancellationTokenSource.CreateLinkedTokenSource(_cancel.Token);
-        var fetch = HttpBytes.GetAsync(url, BannerList.MaxBytes, request.Token);
+        var fetch = HttpBytes.GetAsync(ContentHttp.Of(World), url, BannerList.MaxBytes, request.Token);
         yield return Wait(fetch, request);
         var result = fetch.IsCompletedSuccessfully ? BannerList.Parse(fetch.Result) : null;
         if (result is { IsValid: true })
@@ -128,7 +128,7 @@ public sealed class OrvoAdsData : SingletonMB<OrvoAdsData>
     {
         var url = strBaseURL + oJSONData![index].Image;
         using var request = CancellationTokenSource.CreateLinkedTokenSource(_cancel.Token);
-        var fetch = HttpBytes.GetAsync(url, MaxPictureBytes, request.Token);
+        var fetch = HttpBytes.GetAsync(ContentHttp.Of(World), url, MaxPictureBytes, request.Token);
         yield return Wait(fetch, request);
         if (!fetch.IsCompletedSuccessfully)
         {

@@ -2,7 +2,7 @@ namespace Lumenvale.Game.Meta;
 
 /// <summary>
 /// Where the time manager gets network time from: one request at a time, started and polled on the main thread.
-/// The game uses <see cref="NtpNetworkTimeClient"/>; tests answer by hand.
+/// The game uses <see cref="Ntp.NtpNetworkTimeClient"/>; tests answer by hand.
 /// </summary>
 public interface INetworkTimeClient : IDisposable
 {

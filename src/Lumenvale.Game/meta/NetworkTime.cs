@@ -1,3 +1,5 @@
+using Lumenvale.Game.Meta.Ntp;
+
 namespace Lumenvale.Game.Meta;
 
 /// <summary>

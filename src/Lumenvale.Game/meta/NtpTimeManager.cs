@@ -2,6 +2,7 @@ using System.Collections;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Routines;
 using Lumenvale.Game.App;
+using Lumenvale.Game.Meta.Ntp;
 using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Meta;

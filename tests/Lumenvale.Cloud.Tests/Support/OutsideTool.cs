@@ -1,5 +1,4 @@
-using System.ComponentModel;
-using System.Diagnostics;
+using Lumenvale.TestSupport.Processes;
 
 namespace Lumenvale.Cloud.Tests.Support;
 
@@ -14,43 +13,15 @@ internal static class OutsideTool
     public static bool HasBoto3 => _boto3.Value;
 
     /// <summary>Runs a program to its end; a missing program gives exit code -1 and the reason.</summary>
-    public static async Task<(int ExitCode, string Output, string Errors)> Run(string program, IEnumerable<string> arguments,
-        TimeSpan limit, IReadOnlyDictionary<string, string>? environment = null)
-    {
-        var start = new ProcessStartInfo(program)
+    public static Task<(int ExitCode, string Output, string Errors)> Run(string program, IEnumerable<string> arguments,
+        TimeSpan limit, IReadOnlyDictionary<string, string>? environment = null) =>
+        Task.Run(() =>
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
-            start.Environment[name] = value;
-        Process process;
-        try
-        {
-            process = Process.Start(start)!;
-        }
-        catch (Win32Exception ex)
-        {
-            return (-1, "", ex.Message);
-        }
-        using (process)
-        {
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(limit);
-            try
-            {
-                await process.WaitForExitAsync(timeout.Token);
-            }
-            catch (OperationCanceledException)
-            {
-                process.Kill();
-                return (-1, await output, await errors + $"\n{program} did not finish within {limit.TotalSeconds} s");
-            }
-            return (process.ExitCode, await output, await errors);
-        }
-    }
+            var run = ChildProcess.Run(program, arguments, limit, environment?.ToDictionary(e => e.Key, e => (string?)e.Value));
+            if (!run.Started)
+                return (-1, "", run.Errors);
+            return run.Finished
+                ? (run.ExitCode, run.Output, run.Errors)
+                : (-1, run.Output, run.Errors + $"\n{program} did not finish within {limit.TotalSeconds} s");
+        });
 }

@@ -1,5 +1,6 @@
 using Lumenvale.Cloud.Sync;
 using Lumenvale.Cloud.Tests.Support;
+using Lumenvale.TestSupport.Http;
 
 namespace Lumenvale.Cloud.Tests.Sync;
 

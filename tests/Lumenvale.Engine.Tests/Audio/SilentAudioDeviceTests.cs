@@ -1,5 +1,6 @@
 using Lumenvale.Engine.Audio;
 using Lumenvale.Engine.Core;
+using Lumenvale.TestSupport.Audio;
 
 namespace Lumenvale.Engine.Tests.Audio;
 
@@ -151,7 +152,7 @@ public class SilentAudioDeviceTests : IDisposable
     {
         var pcm = TestAudio.SinePcm(2, rate, 0.25, frequency: 200);
 
-        var sound = _device.LoadSound("odd-rate", TestAudio.Wav(2, rate, 16, pcm.Samples)).GetValueOrThrow();
+        var sound = _device.LoadSound("odd-rate", WaveFile.Pcm(2, rate, 16, pcm.Samples)).GetValueOrThrow();
         var resampled = PcmResampler.Resample(pcm, expectedRate);
 
         Assert.Equal(expectedRate, sound.SampleRate);
@@ -173,8 +174,8 @@ public class SilentAudioDeviceTests : IDisposable
     [Fact]
     public void Empty_sounds_and_music_that_is_not_ogg_are_refused()
     {
-        var empty = _device.LoadSound("silence", TestAudio.Wav(1, 44100, 16, []));
-        var wavAsMusic = _device.OpenMusic("bgm", () => new MemoryStream(TestAudio.Wav(1, 44100, 16, [1, 2])));
+        var empty = _device.LoadSound("silence", WaveFile.Pcm(1, 44100, 16, []));
+        var wavAsMusic = _device.OpenMusic("bgm", () => new MemoryStream(WaveFile.Pcm(1, 44100, 16, [1, 2])));
         var fastMusic = _device.OpenMusic("fast", () => new MemoryStream(TestAudio.SineOgg(2, 96000, 20000)));
 
         Assert.Equal("silence: contains no audio", empty.Error);

@@ -70,8 +70,10 @@ public sealed class PreferenceStoreCrashTests : IDisposable
         {
             while (begins < beginsBeforeKill)
             {
+#pragma warning disable RS0030 // A bound on a real child process's output, which no test clock can move.
                 var line = await child.StandardOutput.ReadLineAsync().WaitAsync(LineTimeout)
                     ?? throw new InvalidOperationException("the store child ended early: " + await stderr);
+#pragma warning restore RS0030
                 Record(line, ref lastSaved, ref lastBegun, ref begins);
             }
 
@@ -81,7 +83,9 @@ public sealed class PreferenceStoreCrashTests : IDisposable
         finally
         {
             child.Kill(entireProcessTree: true);
+#pragma warning disable RS0030 // A bound on a real child process's exit, which no test clock can move.
             await child.WaitForExitAsync().WaitAsync(LineTimeout);
+#pragma warning restore RS0030
         }
 
         foreach (var line in (await child.StandardOutput.ReadToEndAsync()).Split('\n', StringSplitOptions.RemoveEmptyEntries))

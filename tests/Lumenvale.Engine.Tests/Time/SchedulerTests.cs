@@ -40,6 +40,20 @@ public sealed class SchedulerTests
     }
 
     [Fact]
+    public void Game_time_and_real_time_calls_due_in_one_frame_run_together_by_due_time()
+    {
+        var (host, owner, seen) = Make();
+        owner.Schedule(() => seen.Add("game-0.2"), 0.2f, "game-0.2");
+        host.World.Scheduler.Add(owner, "real-0.1", () => seen.Add("real-0.1"), 0.1f, 0f, realTime: true);
+        owner.Schedule(() => seen.Add("game-0.05"), 0.05f, "game-0.05");
+        host.World.Scheduler.Add(owner, "real-0.2", () => seen.Add("real-0.2"), 0.2f, 0f, realTime: true);
+
+        host.Frame(0.3f);
+
+        Assert.Equal(["game-0.05", "real-0.1", "game-0.2", "real-0.2"], seen);
+    }
+
+    [Fact]
     public void A_call_scheduled_by_a_call_waits_for_the_next_frame_even_when_already_due()
     {
         var (host, owner, seen) = Make();

@@ -5,6 +5,7 @@ using Lumenvale.Engine.Resources;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Content;
 using Lumenvale.Game.Tests.Content;
+using Lumenvale.TestSupport.Http;
 
 namespace Lumenvale.Game.Tests.App;
 
@@ -12,7 +13,8 @@ namespace Lumenvale.Game.Tests.App;
 /// The whole game headless on the manual clock, started at "InitApp" as the desktop starts it, with the game's own
 /// tables and a few generated sounds (the hub music among them) as its content, on a profile folder of its own.
 /// <see cref="Restart"/> makes a new run on the same profile, as a second start would. The game's statics are
-/// process-wide, so tests using this run in the singleton collection.
+/// process-wide, so tests using this run in the singleton collection. Its HTTP goes through <see cref="Http"/>, which
+/// refuses the banner server and fails every request the test did not set up; the run checks at its end that none came.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
@@ -28,13 +30,14 @@ internal sealed class GameHarness : IDisposable
     /// <param name="seed">Values stored in the profile before the game starts.</param>
     /// <param name="beforeStart">Runs after the game is configured and before its first frame (to swap services).</param>
     public GameHarness(Action<IPreferenceStore>? seed = null, Action<GameHarness>? beforeStart = null)
-        : this(Directory.CreateTempSubdirectory("lumenvale-frame-"), owns: true, seed, beforeStart)
+        : this(Directory.CreateTempSubdirectory("lumenvale-frame-"), owns: true, new GuardedHttpHandler(), seed, beforeStart)
     {
     }
 
-    private GameHarness(DirectoryInfo root, bool owns, Action<IPreferenceStore>? seed, Action<GameHarness>? beforeStart)
+    private GameHarness(DirectoryInfo root, bool owns, GuardedHttpHandler http, Action<IPreferenceStore>? seed, Action<GameHarness>? beforeStart)
     {
         _root = root;
+        Http = http;
         _ownsRoot = owns;
         var content = Path.Combine(root.FullName, "app");
         if (!Directory.Exists(content))
@@ -51,6 +54,8 @@ internal sealed class GameHarness : IDisposable
         // Unit tests never reach a real time server: the network time answers only when a test says so.
         Host.World.Services.Set<Lumenvale.Game.Meta.INetworkTimeClient>(new Lumenvale.Game.Tests.Meta.ManualNetworkTime());
         Settings = new GameSettings { ContentFolder = content };
+        Host.World.Services.Set<HttpMessageHandler>(http);
+        http.Refuse(Settings.BannerServerUrl);
         Session = LumenvaleGame.Configure(Host.Context, Settings);
         beforeStart?.Invoke(this);
     }
@@ -61,7 +66,7 @@ internal sealed class GameHarness : IDisposable
         var root = Directory.CreateTempSubdirectory("lumenvale-frame-");
         Directory.CreateDirectory(Path.Combine(root.FullName, "data"));
         prepare(Path.Combine(root.FullName, "data"));
-        return new GameHarness(root, owns: true, null, null);
+        return new GameHarness(root, owns: true, new GuardedHttpHandler(), null, null);
     }
 
     public HeadlessHost Host { get; }
@@ -71,6 +76,9 @@ internal sealed class GameHarness : IDisposable
     public MemoryLog Log => Host.Log;
 
     public GameSettings Settings { get; }
+
+    /// <summary>What the game's HTTP requests get; a test sets up the answers before the game asks.</summary>
+    public GuardedHttpHandler Http { get; }
 
     public GameSession Session { get; }
 
@@ -111,7 +119,7 @@ internal sealed class GameHarness : IDisposable
     public GameHarness Restart(Action<IPreferenceStore>? seed = null)
     {
         EndRun();
-        var next = new GameHarness(_root, _ownsRoot, seed, null);
+        var next = new GameHarness(_root, _ownsRoot, Http, seed, null);
         _ownsRoot = false;
         return next;
     }
@@ -142,6 +150,7 @@ internal sealed class GameHarness : IDisposable
             World.DestroyImmediate(root);
         Session.Dispose();
         GameResources.Attach(_previousLog, _previousFolder);
+        Http.AssertNoneUnexpected();
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Lumenvale.TestSupport.Audio;
 
 namespace Lumenvale.Game.Tests.Content;
 
@@ -31,25 +32,7 @@ internal static class TestFiles
     }
 
     /// <summary>A silent 16-bit mono WAV file of the given length at 8 kHz.</summary>
-    public static byte[] Wav(double seconds)
-    {
-        const int rate = 8000;
-        var frames = (int)Math.Round(seconds * rate);
-        var file = new byte[44 + (frames * 2)];
-        "RIFF"u8.CopyTo(file);
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(4), file.Length - 8);
-        "WAVEfmt "u8.CopyTo(file.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(24), rate);
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(28), rate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(32), 2);
-        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(34), 16);
-        "data"u8.CopyTo(file.AsSpan(36));
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(40), frames * 2);
-        return file;
-    }
+    public static byte[] Wav(double seconds) => WaveFile.Silence(seconds);
 
     /// <summary>A zip archive of the entries, in the form the content packages take.</summary>
     public static MemoryStream Zip(params (string Path, byte[] Data)[] entries)

@@ -6,7 +6,7 @@ using Lumenvale.Game.Tests.Content;
 namespace Lumenvale.Game.Tests.Links;
 
 /// <summary>
-/// The game headless at its title, with a banner server that refuses at once (a closed loopback port), a shipped
+/// The game headless at its title, with a banner server that refuses at once (the harness's HTTP refuses it), a shipped
 /// banner list of the test's own and a share picture in its files.
 /// </summary>
 internal sealed class LinksRig : IDisposable
@@ -23,7 +23,6 @@ internal sealed class LinksRig : IDisposable
     {
         Harness = new GameHarness(beforeStart: g =>
         {
-            g.Settings.BannerServerUrl = "http://127.0.0.1:9/";
             var content = g.Settings.ContentFolder!;
             TestFiles.Write(content, "Banners/DefaultBanners.json", System.Text.Encoding.UTF8.GetBytes(Banners));
             foreach (var name in new[] { "one", "two", "three", "bg_default" })

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
-using Lumenvale.Game.Meta;
+using Lumenvale.Game.Meta.Ntp;
 
 namespace Lumenvale.Game.Tests.Meta;
 
@@ -74,7 +74,9 @@ internal sealed class FakeNtpNetwork : INtpSocketFactory, IHostResolver
         public bool TryReceive(byte[] buffer, TimeSpan timeout, out int length, out IPEndPoint sender)
         {
             if (LateGate is { } gate)
+#pragma warning disable RS0030 // The held receive runs on the request's real thread; the bound only keeps a broken test from hanging.
                 gate.Wait(TimeSpan.FromSeconds(10));
+#pragma warning restore RS0030
             else
                 ObjectDisposedException.ThrowIf(IsClosed, this);
 

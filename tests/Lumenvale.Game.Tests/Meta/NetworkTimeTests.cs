@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using Lumenvale.Game.Meta;
+using Lumenvale.Game.Meta.Ntp;
 
 namespace Lumenvale.Game.Tests.Meta;
 

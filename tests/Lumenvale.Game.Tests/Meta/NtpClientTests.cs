@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Lumenvale.Engine.Core;
-using Lumenvale.Game.Meta;
+using Lumenvale.Game.Meta.Ntp;
 
 namespace Lumenvale.Game.Tests.Meta;
 
@@ -194,7 +194,9 @@ public sealed class NtpClientTests
         // The first request has its reply in hand but is held before it can store it.
         _network.NextSocketGate = late;
         var first = client.Start();
+#pragma warning disable RS0030 // The request runs on a real background thread; the bound only keeps a broken test from hanging.
         Assert.True(SpinWait.SpinUntil(() => _network.Sockets is [{ Sent.Count: 1 }], Wait));
+#pragma warning restore RS0030
 
         var second = Run(client);
         late.Set();

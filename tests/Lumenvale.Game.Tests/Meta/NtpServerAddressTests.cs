@@ -1,4 +1,4 @@
-using Lumenvale.Game.Meta;
+using Lumenvale.Game.Meta.Ntp;
 
 namespace Lumenvale.Game.Tests.Meta;
 

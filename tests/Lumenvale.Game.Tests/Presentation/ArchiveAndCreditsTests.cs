@@ -10,7 +10,7 @@ namespace Lumenvale.Game.Tests.Presentation;
 [Collection(SingletonCollection.Name)]
 public sealed class ArchiveAndCreditsTests
 {
-    private readonly StageRig _rig = new(scene: true);
+    private readonly PresentationRig _rig = new(scene: true);
 
     [Theory]
     [InlineData("Archive-3", 1.0f)]

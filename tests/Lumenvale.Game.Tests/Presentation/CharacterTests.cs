@@ -6,7 +6,7 @@ namespace Lumenvale.Game.Tests.Presentation;
 
 public sealed class CharacterTests
 {
-    private readonly StageRig _rig = new();
+    private readonly PresentationRig _rig = new();
     private readonly CharacterInstanceManager _chara;
 
     public CharacterTests()

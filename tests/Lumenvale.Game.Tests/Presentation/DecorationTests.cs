@@ -8,7 +8,7 @@ namespace Lumenvale.Game.Tests.Presentation;
 
 public sealed class DecorationTests
 {
-    private readonly StageRig _rig = new();
+    private readonly PresentationRig _rig = new();
 
     [Fact]
     public void The_blink_hides_and_shows_five_times_at_a_twentieth_of_a_second()

@@ -8,7 +8,7 @@ namespace Lumenvale.Game.Tests.Presentation;
 [Collection(SingletonCollection.Name)]
 public sealed class EffectTests
 {
-    private readonly StageRig _rig = new();
+    private readonly PresentationRig _rig = new();
     private readonly ImagEffectManager _effects;
     private readonly Panel _layer;
 

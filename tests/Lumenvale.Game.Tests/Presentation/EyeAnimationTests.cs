@@ -13,7 +13,7 @@ public sealed class EyeAnimationTests
     [InlineData(42)]
     public void One_cycle_blinks_twice_through_the_frames_with_a_short_open_eye_between(int seed)
     {
-        var rig = new StageRig(seed);
+        var rig = new PresentationRig(seed);
         var chara = CharacterFigure.Build(rig.Root, sets: [rig.Pictures.Set("a", 1, "me03", "me01", "me02")]);
         rig.Frame(Step);
         chara.InitViewCharacter("1", "01");
@@ -36,7 +36,7 @@ public sealed class EyeAnimationTests
     [Fact]
     public void Frames_are_collected_by_prefix_or_by_part_of_the_name_and_the_default_is_clamped()
     {
-        var rig = new StageRig();
+        var rig = new PresentationRig();
         var chara = CharacterFigure.Build(rig.Root, sets: [rig.Pictures.Set("a", 1, "me01", "me02", "xme03", "brow")]);
         chara.InitViewCharacter("1", "01");
         var eyes = chara.EyeAm!;
@@ -53,7 +53,7 @@ public sealed class EyeAnimationTests
         Assert.False(eyes.CheckEyeData);
     }
 
-    private static List<(string Name, double Seconds)> Timeline(StageRig rig, CharacterInstanceManager chara, float seconds)
+    private static List<(string Name, double Seconds)> Timeline(PresentationRig rig, CharacterInstanceManager chara, float seconds)
     {
         var segments = new List<(string Name, double Seconds)>();
         var current = chara.uisEye!.SpriteName!;

@@ -9,7 +9,7 @@ namespace Lumenvale.Game.Tests.Presentation;
 [Collection(SingletonCollection.Name)]
 public sealed class LoveUpTests
 {
-    private readonly StageRig _rig = new(scene: true);
+    private readonly PresentationRig _rig = new(scene: true);
     private readonly Am_LoveUP _panel;
 
     public LoveUpTests()

@@ -17,7 +17,7 @@ public sealed class SequenceTests
     [InlineData(true, true, "Init@0")]
     public void A_clip_played_each_way_reaches_its_ends_in_order(bool reverse, bool skip, string expected)
     {
-        var rig = new StageRig();
+        var rig = new PresentationRig();
         var probe = Probe(rig);
         var start = rig.Now;
         probe.PlayAnimation("probe", reverse, skip);
@@ -29,7 +29,7 @@ public sealed class SequenceTests
     [Fact]
     public void A_held_clip_fires_nothing_until_it_is_resumed()
     {
-        var rig = new StageRig();
+        var rig = new PresentationRig();
         var probe = Probe(rig);
         probe.PlayAnimation("probe", false, false, false);
         rig.Advance(2);
@@ -65,7 +65,7 @@ public sealed class SequenceTests
         Assert.Contains(clip.Events, e => e.Time == clip.Length && e.MethodName == nameof(AnimationManager.Animation_Finished));
     }
 
-    private static ProbeSequence Probe(StageRig rig)
+    private static ProbeSequence Probe(PresentationRig rig)
     {
         var go = rig.World.CreateObject("Probe", rig.Root);
         go.AddComponent<ClipPlayer>().AddClip(new AnimationClip("probe", 1).WithEnds());

@@ -9,7 +9,7 @@ namespace Lumenvale.Game.Tests.Presentation;
 [Collection(SingletonCollection.Name)]
 public sealed class StillTests
 {
-    private readonly StageRig _rig = new(scene: true);
+    private readonly PresentationRig _rig = new(scene: true);
     private readonly StillManager _still;
 
     public StillTests()

@@ -8,7 +8,7 @@ namespace Lumenvale.Game.Tests.Presentation;
 [Collection(SingletonCollection.Name)]
 public sealed class TalkAndOpeningTests
 {
-    private readonly StageRig _rig = new(scene: true);
+    private readonly PresentationRig _rig = new(scene: true);
 
     [Fact]
     public void The_menu_opens_forwards_and_closes_backwards_holding_input_while_it_moves()

@@ -91,18 +91,18 @@ public sealed class ArchiveTests
         Assert.Equal(next, rig.NextStage);
     }
 
-    private static StageRig Row(string stage, string card, string held)
+    private static StageScriptRig Row(string stage, string card, string held)
     {
-        var rig = new StageRig();
+        var rig = new StageScriptRig();
         rig.Seed(PPKey.Archive_Card, held);
         if (stage == "c6-03")
             rig.Seed(PPKey.Root_CharacterCD, "11");
         return rig.Script(stage, "archive_row", ("card", card), ("target", "Sc7-01")).Play(stage);
     }
 
-    private static StageRig Last(string stage, string card, string target, string held)
+    private static StageScriptRig Last(string stage, string card, string target, string held)
     {
-        var rig = new StageRig();
+        var rig = new StageScriptRig();
         rig.Seed(PPKey.Archive_Card, held);
         return rig.Script(stage, "archive_end", ("card", card), ("target", target)).Play(stage);
     }

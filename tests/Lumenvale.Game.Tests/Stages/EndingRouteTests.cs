@@ -67,7 +67,7 @@ public sealed class EndingRouteTests
     [InlineData("c7-04-a3", "Root.c7-04-b1", 1, 1, 1, "cLumenLEnd1")]
     public void The_last_stage_of_a_route_ends_in_the_ending_its_first_stage_earned(string stage, string routeKey, int route, int recorded, int answer, string ending)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Seed(routeKey, recorded);
         rig.Script(stage, "route_ending", ("n", route.ToString(System.Globalization.CultureInfo.InvariantCulture))).Play(stage);
         rig.TapOn();
@@ -82,7 +82,7 @@ public sealed class EndingRouteTests
     [Fact]
     public void A_true_ending_opens_its_card_s_second_face_and_leads_to_the_end_credits()
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Seed("Gallery.Character", "111111111111");
         rig.Script("cLumenTEnd5", "end", ("target", "GameEnd")).Play("cLumenTEnd5");
         Assert.True(GlobalData.bMoveEndCreditsFlg);
@@ -100,7 +100,7 @@ public sealed class EndingRouteTests
     [InlineData("cBadEnd3", "111111111111", "111111111111")]
     public void Other_endings_lead_back_to_the_stage_start_and_the_normal_ending_opens_the_other_faces(string stage, string cards, string after)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Seed("Gallery.Character", cards);
         rig.Script(stage, "end", ("target", "GameEnd")).Play(stage);
 
@@ -111,9 +111,9 @@ public sealed class EndingRouteTests
         rig.Story.Harness.RunUntilScene(GlobalData.Scene_StartStage);
     }
 
-    private static StageRig RouteStart(string stage, string conditions)
+    private static StageScriptRig RouteStart(string stage, string conditions)
     {
-        var rig = new StageRig();
+        var rig = new StageScriptRig();
         rig.Seed("Root.ConditionsTrueEnd", conditions);
         rig.Script(stage, "route_start", ("target", "Sc" + stage[1..^1] + "2")).Play(stage);
         return rig;

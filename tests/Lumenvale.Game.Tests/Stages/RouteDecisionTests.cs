@@ -67,7 +67,7 @@ public sealed class RouteDecisionTests
     [Fact]
     public void An_answer_that_ends_in_a_bad_ending_ends_the_stage_at_once()
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Script("c2-15-a4", "bad_end", ("code", "FB1")).Play("c2-15-a4");
         rig.TapOn();
 
@@ -81,7 +81,7 @@ public sealed class RouteDecisionTests
     [Fact]
     public void The_other_answer_of_a_bad_ending_choice_plays_on()
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Script("c2-15-b4", "bad_end", ("code", "FB2")).Play("c2-15-b4");
         rig.TapOn();
 
@@ -101,7 +101,7 @@ public sealed class RouteDecisionTests
     [InlineData("c1-06-a3", "RootFast.c1-06-a5a='-2'", "RootFast.c1-06-a5a", "-2")]
     public void A_stage_broken_off_before_its_choice_keeps_the_route_chosen_before(string stage, string seed, string key, string kept)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         RouteResolutionTests.SeedKeys(rig, seed);
         rig.Script(stage, "broken_off").Play(stage);
         Assert.Equal(2, rig.TapOn());
@@ -113,9 +113,9 @@ public sealed class RouteDecisionTests
         rig.Story.Harness.RunUntilScene(GlobalData.Scene_StageSelect);
     }
 
-    private static StageRig Answered(string stage, string labels, int answer, string seed, string target)
+    private static StageScriptRig Answered(string stage, string labels, int answer, string seed, string target)
     {
-        var rig = new StageRig();
+        var rig = new StageScriptRig();
         RouteResolutionTests.SeedKeys(rig, seed);
         rig.Script(stage, "choice", ("labels", labels), ("target", target)).Play(stage);
         rig.TapOn();

@@ -53,7 +53,7 @@ public sealed class RouteResolutionTests
     [InlineData("c2-04", "Sc2-05", "", "c2-05")]
     public void A_stage_end_leads_to_the_stage_its_route_names(string stage, string target, string seed, string next)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         SeedKeys(rig, seed);
         rig.Script(stage, "end", ("target", target)).Play(stage);
 
@@ -73,7 +73,7 @@ public sealed class RouteResolutionTests
     [InlineData("c7-04", "Rc7-04", PPKey.Playing_SelectItemNo, "cBadEnd3")]
     public void A_route_key_lost_from_the_store_routes_by_its_catalogue_default(string stage, string target, string lostKey, string next)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Store.DeleteKey(lostKey);
         rig.Script(stage, "end", ("target", target)).Play(stage);
 
@@ -91,7 +91,7 @@ public sealed class RouteResolutionTests
     [InlineData("c1-06-b4b", "Sc1-06-b5-0", "c1-06-b5")]
     public void The_two_entry_stages_of_chapter_1_keep_their_plain_exit(string stage, string target, string next)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Script(stage, "entries", ("target", target)).Play(stage);
 
         rig.PlayToEnd();
@@ -106,7 +106,7 @@ public sealed class RouteResolutionTests
     [InlineData("c7-04", "Rc7-04", "Playing.SelectItemNo=9", "Playing.SelectItemNo = 9")]
     public void A_route_key_without_a_route_is_logged_and_the_stage_still_saves_and_leaves(string stage, string target, string seed, string logged)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         SeedKeys(rig, seed);
         rig.Script(stage, "end", ("target", target)).Play(stage);
 
@@ -120,7 +120,7 @@ public sealed class RouteResolutionTests
     }
 
     /// <summary>"key=value" pairs joined by ";"; a value in single quotes is a text, any other an integer.</summary>
-    internal static void SeedKeys(StageRig rig, string seed)
+    internal static void SeedKeys(StageScriptRig rig, string seed)
     {
         foreach (var pair in seed.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {

@@ -63,7 +63,7 @@ public sealed class StageRoutingTests
     [MemberData(nameof(DeclaredExits))]
     public void Each_declared_exit_leads_where_the_declaration_says(string stage, string target, string seed, string next)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         RouteResolutionTests.SeedKeys(rig, seed);
         Start(rig, stage, target);
 
@@ -77,7 +77,7 @@ public sealed class StageRoutingTests
     [MemberData(nameof(UndeclaredRouteValues))]
     public void A_route_value_the_declaration_lacks_leads_to_no_stage(string stage, string target, string routeKey, int value)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Seed(routeKey, value);
         Start(rig, stage, target);
 
@@ -94,7 +94,7 @@ public sealed class StageRoutingTests
         var routing = StageScriptRegistry.RoutingOf(stage);
         var successor = stage == "c2-05" ? "c2-06" : "c2-05";
         var target = "S" + successor + (routing.DropsEntrySuffix ? "-0" : "");
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         Start(rig, stage, target);
 
         rig.PlayToEnd();
@@ -108,7 +108,7 @@ public sealed class StageRoutingTests
     /// Plays the stage from a fixture ending on <paramref name="target"/>: the two-entry stages from one of their own
     /// entries, the stage with the opening from its nine lines (the roll ended at once), every other stage from "S" + its id.
     /// </summary>
-    private static void Start(StageRig rig, string stage, string target)
+    private static void Start(StageScriptRig rig, string stage, string target)
     {
         var routing = StageScriptRegistry.RoutingOf(stage);
         if (routing.Requirements.Any(r => r.Kind == RequirementKind.Opening))

@@ -30,7 +30,7 @@ public sealed class StoryCommandTests
     [InlineData("c6-03", "Loto", "Love.to1", 4, "EGR", PlaysOnRow)]
     public void A_love_check_skips_past_the_item_when_the_stored_total_is_too_low(string stage, string check, string key, int total, string jump, int row)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Seed(key, total).Seed(PPKey.Root_CharacterCD, "11");
         rig.Script(stage, "love_check", ("check", check), ("jump", jump)).Play(stage);
         Assert.Equal(2, rig.TapOn());
@@ -44,7 +44,7 @@ public sealed class StoryCommandTests
     [InlineData("c7-02-a2", 0, "000100000000000", 0)]
     public void The_item_taken_out_is_stored_for_the_crossing_of_chapter_7(string stage, int item, string held, int stored)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Seed(PPKey.Archive_Card, held).Seed(PPKey.Playing_SelectItemNo, 5);
         rig.Script(stage, "item_choice").Play(stage);
         rig.TapOn();
@@ -72,7 +72,7 @@ public sealed class StoryCommandTests
     [Fact]
     public void Going_down_alone_stores_no_item()
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Seed(PPKey.Playing_SelectItemNo, 5);
         rig.Script("c7-02-a2", "item_choice").Play("c7-02-a2");
         rig.TapOn();
@@ -92,7 +92,7 @@ public sealed class StoryCommandTests
     [InlineData("c1-06-b4b", "RootFast.c1-06-b4a", "-2", "ひとつめの入口。")]
     public void An_entry_stage_starts_at_the_entry_its_key_names(string stage, string key, string entry, string first)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Seed(key, entry);
         rig.Script(stage, "entries", ("target", "Sc1-06-b5")).Play(stage);
 
@@ -105,7 +105,7 @@ public sealed class StoryCommandTests
     [InlineData("-3")]
     public void An_entry_key_without_an_entry_starts_at_the_first_one_and_says_so(string entry)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Seed("RootFast.c1-06-a5a", entry);
         rig.Script("c1-06-a5a", "entries", ("target", "Sc1-06-a6")).Play("c1-06-a5a");
 
@@ -119,7 +119,7 @@ public sealed class StoryCommandTests
     [InlineData(0, 3)]
     public void The_close_of_the_night_market_goes_on_with_the_pair_of_c2_14(int pair, int row)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Seed(PPKey.Root_CharacterAB, pair);
         rig.Script("c3-02-b8", "tabs").Play("c3-02-b8");
         rig.TapOn();
@@ -133,7 +133,7 @@ public sealed class StoryCommandTests
     [InlineData("c3-05", true)]
     public void The_stage_that_opens_inside_a_memory_does_not_start_in_the_flashback_look(string stage, bool sepia)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Script(stage, "memory").Play(stage);
 
         Assert.Equal(sepia, ImagEffectManager.Instance!.SepiaToneEnable);
@@ -142,7 +142,7 @@ public sealed class StoryCommandTests
     [Fact]
     public void The_first_stage_rolls_its_opening_over_the_black_screen_and_lifts_it_at_S1()
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Script("c1-01", "opening", ("target", "Sc1-02"));
         rig.Play("c1-01", _ => rig.Story.World.FindObjectOfType<Am_Opening>() is not null);
         var opening = rig.Story.World.FindObjectOfType<Am_Opening>()!;
@@ -162,7 +162,7 @@ public sealed class StoryCommandTests
     [Fact]
     public void A_roll_gone_before_its_end_still_lifts_the_black_screen()
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Script("c1-01", "opening", ("target", "Sc1-02"));
         rig.Play("c1-01", _ => rig.Story.World.FindObjectOfType<Am_Opening>() is not null);
         rig.Story.World.FindObjectOfType<Am_Opening>()!.GameObject.Destroy();
@@ -177,7 +177,7 @@ public sealed class StoryCommandTests
     [Fact]
     public void The_fifth_stage_ends_the_opening_run_of_chapter_1()
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Script("c1-05", "end", ("target", "Sc1-06-a1")).Play("c1-05");
         GlobalData.bContinuousGame = true;
 
@@ -191,7 +191,7 @@ public sealed class StoryCommandTests
     [Fact]
     public void The_stages_before_it_go_on_in_place()
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Script("c1-04", "end", ("target", "Sc1-05")).Script("c1-05", "end", ("target", "Sc1-06-a1")).Play("c1-04");
         GlobalData.bContinuousGame = true;
 

@@ -84,7 +84,7 @@ public sealed class TopicMenuTests
     [InlineData("2x")]
     public void Without_a_route_of_chapter_3_the_menu_is_passed_by(string routes)
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Seed(PPKey.Root_CharacterCD, routes);
         rig.Script("c6-03", "topics").Play("c6-03");
         Assert.Equal(2, rig.TapOn());
@@ -99,7 +99,7 @@ public sealed class TopicMenuTests
     [Fact]
     public void A_bar_answered_in_an_earlier_play_looks_new_and_pays_nothing()
     {
-        using var rig = new StageRig();
+        using var rig = new StageScriptRig();
         rig.Seed(PPKey.Root_CharacterCD, "11").Seed("Playing.Answer.c6-03.S4", "1111");
         rig.Script("c6-03", "topics").Play("c6-03");
         rig.TapOn();
@@ -118,9 +118,9 @@ public sealed class TopicMenuTests
         }
     }
 
-    private static StageRig Menu(string routes)
+    private static StageScriptRig Menu(string routes)
     {
-        var rig = new StageRig();
+        var rig = new StageScriptRig();
         rig.Seed(PPKey.Root_CharacterCD, routes);
         rig.Script("c6-03", "topics").Play("c6-03");
         Assert.Equal(2, rig.TapOn());

@@ -1,6 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
 using Lumenvale.Engine.Audio;
+using Lumenvale.TestSupport.Audio;
+using Lumenvale.TestSupport.Processes;
 using Xunit.Abstractions;
 
 namespace Lumenvale.Integration.Tests.Audio;
@@ -23,8 +24,8 @@ public sealed class OpenAlWaveOutputTests(ITestOutputHelper output) : IDisposabl
     {
         var soundPath = Path.Combine(_folder, "tone.wav");
         var musicPath = Path.Combine(_folder, "theme.ogg");
-        File.WriteAllBytes(soundPath, ToneFiles.Wav(44100, SoundSeconds, 440, 0.5f));
-        var ogg = ToneFiles.StereoOgg(44100, 1.0, 660, 0.4f);
+        File.WriteAllBytes(soundPath, WaveFile.Sine(44100, SoundSeconds, 440, 0.5f));
+        var ogg = StereoTone(44100, 1.0, 660, 0.4f);
         File.WriteAllBytes(musicPath, ogg);
         var musicSeconds = OggVorbisDecoder.Decode(ogg).GetValueOrThrow().Duration;
 
@@ -84,34 +85,25 @@ public sealed class OpenAlWaveOutputTests(ITestOutputHelper output) : IDisposabl
         var probe = Path.Combine(AppContext.BaseDirectory, "Lumenvale.AudioProbe.dll");
         Assert.True(File.Exists(probe), "the audio probe was not built beside the tests: " + probe);
 
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(probe);
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        start.Environment["ALSOFT_CONF"] = config;
+        var run = ChildProcess.Run("dotnet", [probe, .. args], TimeSpan.FromSeconds(60), new Dictionary<string, string?> { ["ALSOFT_CONF"] = config });
+        Assert.True(run.Finished, "the audio probe did not finish within 60 s");
+        output.WriteLine(run.Output);
+        output.WriteLine(run.Errors);
+        Assert.True(run.ExitCode == 0, string.Create(CultureInfo.InvariantCulture, $"the audio probe exited with {run.ExitCode}:\n{run.Output}\n{run.Errors}"));
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the audio probe did not finish within 60 s");
-        }
-
-        output.WriteLine(stdout.Result);
-        output.WriteLine(stderr.Result);
-        Assert.True(process.ExitCode == 0, string.Create(CultureInfo.InvariantCulture, $"the audio probe exited with {process.ExitCode}:\n{stdout.Result}\n{stderr.Result}"));
-
-        return stdout.Result
+        return run.Output
             .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(line => line.Split('=', 2))
             .Where(parts => parts.Length == 2)
             .ToDictionary(parts => parts[0], parts => parts[1]);
+    }
+
+    /// <summary>A stereo tone, the same on both channels, at 44.1 kHz or more (the encoder fails below).</summary>
+    private static byte[] StereoTone(int sampleRate, double seconds, double frequency, float amplitude)
+    {
+        var channel = new float[(int)Math.Round(seconds * sampleRate)];
+        for (var i = 0; i < channel.Length; i++)
+            channel[i] = amplitude * (float)Math.Sin(2 * Math.PI * frequency * i / sampleRate);
+        return OggFile.Encode([channel, channel], sampleRate, 0.4f, 4242);
     }
 }

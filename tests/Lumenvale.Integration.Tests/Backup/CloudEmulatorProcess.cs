@@ -40,7 +40,9 @@ internal sealed class CloudEmulatorProcess : IDisposable
         emulator._process.ErrorDataReceived += emulator.Keep;
         emulator._process.BeginOutputReadLine();
         emulator._process.BeginErrorReadLine();
+#pragma warning disable RS0030 // Waits for the real emulator process to say it listens.
         if (!emulator._listening.Wait(StartTimeout))
+#pragma warning restore RS0030
         {
             emulator.Dispose();
             throw new InvalidOperationException("the emulator did not listen:\n" + emulator.Output);

@@ -46,7 +46,9 @@ internal sealed class CloudKillProxy : IDisposable
     {
         _stop.Cancel();
         _listener.Stop();
+#pragma warning disable RS0030 // Bounds the end of the relay's own serving thread.
         _serving.Wait(TimeSpan.FromSeconds(5));
+#pragma warning restore RS0030
         _stop.Dispose();
         Killed.Dispose();
     }

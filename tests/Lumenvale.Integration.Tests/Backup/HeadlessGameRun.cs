@@ -66,6 +66,7 @@ internal sealed class HeadlessGameRun : IDisposable
     /// <summary>Waits until the program has printed <paramref name="text"/>; false when it has not within the time.</summary>
     public bool WaitForOutput(string text, TimeSpan timeout)
     {
+#pragma warning disable RS0030 // Waits for a real child process's output, woken as each line arrives.
         var end = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
         while (!Output.Contains(text, StringComparison.Ordinal))
         {
@@ -75,6 +76,7 @@ internal sealed class HeadlessGameRun : IDisposable
             _printed.Wait(TimeSpan.FromMilliseconds(Math.Min(left, 1000)));
             _printed.Reset();
         }
+#pragma warning restore RS0030
 
         return true;
     }

@@ -75,7 +75,9 @@ public sealed class KilledCloudTests : IDisposable
                 """, Cloud(proxy));
 
             // The emulator dies at the records; its data must let it start again, with the records written or not.
+#pragma warning disable RS0030 // Waits for the real game process to reach the records request.
             Assert.True(proxy.Killed.Wait(TimeSpan.FromSeconds(90)), run.Output);
+#pragma warning restore RS0030
             var written = CloudRecords(identity);
             Assert.Equal(point == CloudKillPoint.AfterRecords ? CoinsNow.ToString(CultureInfo.InvariantCulture) : coinsBefore, written["Game.Coin"]);
             emulator.Dispose();

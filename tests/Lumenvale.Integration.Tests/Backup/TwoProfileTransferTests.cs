@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 using Lumenvale.Integration.Tests.Content;
+using Lumenvale.TestSupport.Pumps;
 
 namespace Lumenvale.Integration.Tests.Backup;
 
@@ -110,24 +111,21 @@ public sealed class TwoProfileTransferTests : IDisposable
         return ((IPEndPoint)probe.LocalEndpoint).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static void WaitUntilListening(string port, HeadlessGameRun run)
-    {
-        using var idle = new ManualResetEventSlim();
-        var deadline = Environment.TickCount64 + 30_000;
-        while (Environment.TickCount64 < deadline)
-        {
-            using var client = new TcpClient();
-            try
-            {
-                client.Connect(IPAddress.Loopback, int.Parse(port, System.Globalization.CultureInfo.InvariantCulture));
-                return;
-            }
-            catch (SocketException)
-            {
-                idle.Wait(100);
-            }
-        }
+    private static void WaitUntilListening(string port, HeadlessGameRun run) =>
+        RealTimePump.Until(() => Accepts(port), TimeSpan.FromSeconds(30), TimeSpan.FromMilliseconds(100), null,
+            () => "the first profile never served the emulator:\n" + run.Output);
 
-        Assert.Fail("the first profile never served the emulator:\n" + run.Output);
+    private static bool Accepts(string port)
+    {
+        using var client = new TcpClient();
+        try
+        {
+            client.Connect(IPAddress.Loopback, int.Parse(port, System.Globalization.CultureInfo.InvariantCulture));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
     }
 }

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using Lumenvale.Engine.Audio;
+using Lumenvale.TestSupport.Processes;
 
 namespace Lumenvale.Integration.Tests.Content;
 
@@ -52,26 +52,15 @@ internal sealed class AudioProbeProcess
     {
         var probe = Path.Combine(AppContext.BaseDirectory, "Lumenvale.AudioProbe.dll");
         Assert.True(File.Exists(probe), "the audio probe was not built beside the tests: " + probe);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(probe);
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
+        var environment = new Dictionary<string, string?>();
         if (config is not null)
-            start.Environment["ALSOFT_CONF"] = config;
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        var finished = process.WaitForExit(timeout);
-        if (!finished)
-            process.Kill(entireProcessTree: true);
-        process.WaitForExit();
-
-        var report = stdout.Result
+            environment["ALSOFT_CONF"] = config;
+        var run = ChildProcess.Run("dotnet", [probe, .. args], timeout, environment);
+        var report = run.Output
             .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(line => line.Split('=', 2))
             .Where(parts => parts.Length == 2)
             .ToDictionary(parts => parts[0], parts => parts[1], StringComparer.Ordinal);
-        return (finished, finished ? process.ExitCode : -1, report, stdout.Result + stderr.Result);
+        return (run.Finished, run.ExitCode, report, run.Output + run.Errors);
     }
 }

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using Lumenvale.Engine.Time;
 
 namespace Lumenvale.Integration.Tests.Content;
 
@@ -26,7 +27,7 @@ public sealed class BuiltAudioFixture : IDisposable
         }
 
         _temporary = Directory.CreateTempSubdirectory("lumenvale-built-audio-").FullName;
-        var started = Environment.TickCount64;
+        var elapsed = new StopwatchTimeSource();
         var (code, output) = ContentBuilderProcess.Run(TimeSpan.FromMinutes(5),
             "build", "--out", _temporary, "--content", ContentBuilderProcess.ContentDir, "--only", "sound,music", "--no-packages", "--quiet");
         if (code != 0)
@@ -36,7 +37,7 @@ public sealed class BuiltAudioFixture : IDisposable
         }
 
         Root = _temporary;
-        Origin = $"a fresh build in {_temporary} ({(Environment.TickCount64 - started) / 1000.0:0.0} s)";
+        Origin = $"a fresh build in {_temporary} ({elapsed.ElapsedSeconds:0.0} s)";
     }
 
     /// <summary>The folder that holds AssetBundleResources/.</summary>

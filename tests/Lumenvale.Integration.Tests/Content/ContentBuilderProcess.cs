@@ -1,5 +1,4 @@
-using System.Diagnostics;
-using System.Text;
+using Lumenvale.TestSupport.Processes;
 
 namespace Lumenvale.Integration.Tests.Content;
 
@@ -59,33 +58,12 @@ internal static class ContentBuilderProcess
 
     private static (int ExitCode, string Output) Start(string program, IEnumerable<string> args, TimeSpan timeout)
     {
-        var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args)
-            info.ArgumentList.Add(arg);
-        using var process = Process.Start(info) ?? throw new InvalidOperationException(program + " did not start");
-        var output = new StringBuilder();
-        void Keep(object _, DataReceivedEventArgs e)
-        {
-            if (e.Data is null)
-                return;
-            lock (output)
-                output.AppendLine(e.Data);
-        }
-
-        process.OutputDataReceived += Keep;
-        process.ErrorDataReceived += Keep;
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            lock (output)
-                throw new TimeoutException($"{program} {string.Join(' ', info.ArgumentList)} ran past {timeout.TotalSeconds} s:\n{output}");
-        }
-
-        process.WaitForExit();
-        lock (output)
-            return (process.ExitCode, output.ToString());
+        var run = ChildProcess.Run(program, args, timeout);
+        if (!run.Started)
+            throw new InvalidOperationException(program + " did not start: " + run.Errors);
+        if (!run.Finished)
+            throw new TimeoutException($"{run.Command} ran past {timeout.TotalSeconds} s:\n{run.Log}");
+        return (run.ExitCode, run.Log);
     }
 
     private static string FindRoot()

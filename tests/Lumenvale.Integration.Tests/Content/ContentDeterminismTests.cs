@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lumenvale.Engine.Time;
 using Xunit.Abstractions;
 
 namespace Lumenvale.Integration.Tests.Content;
@@ -66,10 +67,10 @@ public sealed class ContentDeterminismTests(ITestOutputHelper output) : IDisposa
         string[] args = ["build", "--out", outDir, "--content", content, "--only", string.Join(',', Families), "--no-packages", "--quiet"];
         if (jobs is { } n)
             args = [.. args, "--jobs", n.ToString(CultureInfo.InvariantCulture)];
-        var started = Environment.TickCount64;
+        var elapsed = new StopwatchTimeSource();
         var (code, report) = ContentBuilderProcess.Run(TimeSpan.FromMinutes(5), args);
         Assert.True(code == 0, report);
-        output.WriteLine($"built {outDir} with {(jobs is null ? "all cores" : jobs + " jobs")} in {(Environment.TickCount64 - started) / 1000.0:0.0} s");
+        output.WriteLine($"built {outDir} with {(jobs is null ? "all cores" : jobs + " jobs")} in {elapsed.ElapsedSeconds:0.0} s");
         return outDir;
     }
 

@@ -3,6 +3,7 @@ using Lumenvale.Game.App;
 using Lumenvale.Game.Content;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.UI.Layout;
+using Lumenvale.TestSupport.Pumps;
 
 namespace Lumenvale.Integration.Tests.Content;
 

@@ -1,4 +1,5 @@
 using Lumenvale.Game.Content;
+using Lumenvale.TestSupport.Pumps;
 
 namespace Lumenvale.Integration.Tests.Content;
 

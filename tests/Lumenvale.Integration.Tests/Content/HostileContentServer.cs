@@ -43,7 +43,9 @@ internal sealed class HostileContentServer : IDisposable
     public void Serve(string path, byte[] bytes) => _files[path] = bytes;
 
     /// <summary>Waits until the misbehaving answer has sent its headers.</summary>
+#pragma warning disable RS0030 // Waits for the server's own thread, driven by the real game.
     public bool WaitForHeaders(TimeSpan timeout) => _headersSent.Wait(timeout);
+#pragma warning restore RS0030
 
     public void Dispose()
     {
@@ -51,7 +53,9 @@ internal sealed class HostileContentServer : IDisposable
         _listener.Stop();
         foreach (var client in _held)
             client.Dispose();
+#pragma warning disable RS0030 // Bounds the end of the server's own serving thread.
         _serving.Wait(TimeSpan.FromSeconds(5));
+#pragma warning restore RS0030
         _stop.Dispose();
         _headersSent.Dispose();
     }

@@ -4,6 +4,7 @@ using Lumenvale.Game;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Content;
 using Lumenvale.Game.Persistence;
+using Lumenvale.TestSupport.Pumps;
 
 namespace Lumenvale.Integration.Tests.Content;
 

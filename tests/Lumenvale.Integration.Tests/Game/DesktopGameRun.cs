@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Lumenvale.Integration.Tests.Window;
+using Lumenvale.TestSupport.Processes;
 
 namespace Lumenvale.Integration.Tests.Game;
 
@@ -45,7 +46,7 @@ internal sealed class DesktopGameRun
     {
         using var xvfb = WindowEnvironment.GivenDisplay is null ? XvfbServer.Start(WindowEnvironment.XvfbPath!) : null;
         var captures = captureFolder;
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var info = new ProcessStartInfo("dotnet");
         info.ArgumentList.Add(ProgramPath());
         foreach (var a in args)
             info.ArgumentList.Add(a);
@@ -56,27 +57,12 @@ internal sealed class DesktopGameRun
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             info.Environment[name] = value;
 
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start");
-        var output = new System.Text.StringBuilder();
-        void Keep(object _, DataReceivedEventArgs e)
-        {
-            lock (output)
-                output.AppendLine(e.Data);
-        }
-
-        process.OutputDataReceived += Keep;
-        process.ErrorDataReceived += Keep;
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(RunTimeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game ran past {RunTimeout.TotalSeconds} s:\n{output}");
-        }
-
-        process.WaitForExit();
-        lock (output)
-            return new DesktopGameRun(process.ExitCode, output.ToString(), captures);
+        var run = ChildProcess.Run(info, RunTimeout);
+        if (!run.Started)
+            throw new InvalidOperationException("The game did not start: " + run.Errors);
+        if (!run.Finished)
+            throw new TimeoutException($"The game ran past {RunTimeout.TotalSeconds} s:\n{run.Log}");
+        return new DesktopGameRun(run.ExitCode, run.Log, captures);
     }
 
     /// <summary>The desktop program built beside the tests by the project reference (same configuration and framework).</summary>

@@ -7,6 +7,7 @@ using Lumenvale.Game.Links;
 using Lumenvale.Game.Tests.Content;
 using Lumenvale.Game.UI.Layout;
 using Lumenvale.Integration.Tests.Content;
+using Lumenvale.TestSupport.Pumps;
 
 namespace Lumenvale.Integration.Tests.Links;
 

@@ -32,14 +32,18 @@ internal static class PlayChildRun
         var output = ReadLines(child.StandardOutput, ready, afterTitle ? "title" : "end ", afterTitle ? 1 : afterEnds);
         var errors = ReadLines(child.StandardError, null, "", 0);
         if (afterTitle || afterEnds > 0)
+#pragma warning disable RS0030 // Bounds on a real child process, which no test clock can move.
             await Task.WhenAny(ready.Task, child.WaitForExitAsync()).WaitAsync(ChildTimeout);
+#pragma warning restore RS0030
 
         // Waiting for an exit that should not come is the random moment's clock.
         if (child.WaitForExit(after))
             throw new InvalidOperationException($"the game ended by itself ({child.ExitCode}):\n" + string.Join("\n", await errors));
         child.Kill(entireProcessTree: true);
+#pragma warning disable RS0030 // Bounds on a real child process, which no test clock can move.
         await child.WaitForExitAsync().WaitAsync(ChildTimeout);
         return (await output.WaitAsync(ChildTimeout), await errors.WaitAsync(ChildTimeout));
+#pragma warning restore RS0030
     }
 
     /// <summary>All lines of the stream; <paramref name="ready"/> is set at the <paramref name="count"/>-th line starting with <paramref name="prefix"/>.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Lumenvale.Engine.Time;
 using Lumenvale.Integration.Tests.Backup;
 using Lumenvale.Integration.Tests.Window;
 
@@ -67,13 +68,15 @@ public sealed class SecondGameBoxTests : IDisposable
     private static string? WaitForWindow(string display, string name)
     {
         using var idle = new ManualResetEventSlim();
-        var deadline = Environment.TickCount64 + (long)BoxTimeout.TotalMilliseconds;
-        while (Environment.TickCount64 < deadline)
+        var elapsed = new StopwatchTimeSource();
+        while (elapsed.ElapsedSeconds < BoxTimeout.TotalSeconds)
         {
             var line = Run("xwininfo", display, "-root", "-tree").Split('\n').FirstOrDefault(l => l.Contains(name, StringComparison.Ordinal));
             if (line is not null)
                 return line.Trim().Split(' ')[0];
+#pragma warning disable RS0030 // Polls the real X server for the box of another process.
             idle.Wait(200);
+#pragma warning restore RS0030
         }
 
         return null;

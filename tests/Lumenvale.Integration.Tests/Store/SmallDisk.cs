@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Lumenvale.TestSupport.Processes;
 
 namespace Lumenvale.Integration.Tests.Store;
 
@@ -61,13 +61,5 @@ internal sealed class SmallDisk : IDisposable
         }
     }
 
-    private static int Run(string program, params string[] args)
-    {
-        var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args)
-            info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        process.WaitForExit();
-        return process.ExitCode;
-    }
+    private static int Run(string program, params string[] args) => ChildProcess.Run(program, args, TimeSpan.FromMinutes(1)).ExitCode;
 }

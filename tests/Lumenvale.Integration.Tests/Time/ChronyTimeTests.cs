@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net.Sockets;
 using Lumenvale.Engine.Core;
 using Lumenvale.Game.Meta;
+using Lumenvale.Game.Meta.Ntp;
 using Xunit.Abstractions;
 
 namespace Lumenvale.Integration.Tests.Time;

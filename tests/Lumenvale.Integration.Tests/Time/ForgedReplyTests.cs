@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using Lumenvale.Engine.Core;
-using Lumenvale.Game.Meta;
+using Lumenvale.Game.Meta.Ntp;
 
 namespace Lumenvale.Integration.Tests.Time;
 

@@ -2,6 +2,7 @@ using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Hosting;
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Engine.Resources;
+using Lumenvale.Game.Meta.Ntp;
 using Lumenvale.Game;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Content;

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using Lumenvale.Engine.Core;
-using Lumenvale.Game.Meta;
+using Lumenvale.Game.Meta.Ntp;
 
 namespace Lumenvale.Integration.Tests.Time;
 
@@ -96,7 +96,9 @@ public sealed class HostileTimeServerTests
             {
                 // Held past the request's time-out: the request has ended and closed its socket by the time it goes.
                 first = false;
+#pragma warning disable RS0030 // Holds the reply on the server thread past the request's real time-out.
                 late.Wait(timeout + TimeSpan.FromMilliseconds(300));
+#pragma warning restore RS0030
                 return [(LoopbackForger.Reply(r, TrueTime.AddYears(10)), false)];
             }
 

@@ -53,7 +53,9 @@ public sealed class LoopbackForger : IDisposable
     {
         _server.Dispose();
         _impostor.Dispose();
+#pragma warning disable RS0030 // The forger's receive thread is real; it ends once its socket closes.
         _thread.Join(TimeSpan.FromSeconds(5));
+#pragma warning restore RS0030
     }
 
     private void Serve()

@@ -41,7 +41,9 @@ public sealed class XvfbServer : IDisposable
         };
         process.BeginErrorReadLine();
         var line = process.StandardOutput.ReadLineAsync();
+#pragma warning disable RS0030 // Waits for the real X server to print its display number.
         if (!line.Wait(_startTimeout) || !int.TryParse(line.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+#pragma warning restore RS0030
         {
             Stop(process);
             lock (errors)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lumenvale.ContentBuilder.Packaging;
+using Lumenvale.Engine.Time;
 
 namespace Lumenvale.ContentBuilder.Build;
 
@@ -13,7 +14,7 @@ internal static class ContentBuild
     {
         var sources = new ContentSources(options.ContentDir ?? ContentSources.Locate()
             ?? throw new InvalidOperationException("No content folder found; pass --content DIR"));
-        var started = Environment.TickCount64;
+        var elapsed = new StopwatchTimeSource();
         var builderSources = GeneratorVersion.LocateSources(sources.ContentDir);
         var repository = builderSources is null ? null : Path.GetFullPath(Path.Combine(sources.ContentDir, ".."));
         var versions = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -42,7 +43,7 @@ internal static class ContentBuild
             log($"packages: {packages.Count} at content version {version}");
         }
 
-        log($"done in {(Environment.TickCount64 - started) / 1000.0:0.0} s");
+        log($"done in {elapsed.ElapsedSeconds:0.0} s");
         return 0;
     }
 

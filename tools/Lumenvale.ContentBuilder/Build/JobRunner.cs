@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
+using Lumenvale.Engine.Time;
 
 namespace Lumenvale.ContentBuilder.Build;
 
@@ -195,7 +196,7 @@ internal sealed class JobRunner
     private sealed class Progress(int total, Action<string> log)
     {
         private readonly Lock _lock = new();
-        private readonly long _started = Environment.TickCount64;
+        private readonly StopwatchTimeSource _elapsed = new();
         private int _done;
         private int _lastTenth;
 
@@ -209,7 +210,7 @@ internal sealed class JobRunner
                     return;
                 _lastTenth = tenth;
                 if (total >= 10)
-                    log($"content: built {_done} of {total} ({(Environment.TickCount64 - _started) / 1000.0:0.0} s)");
+                    log($"content: built {_done} of {total} ({_elapsed.ElapsedSeconds:0.0} s)");
             }
         }
     }

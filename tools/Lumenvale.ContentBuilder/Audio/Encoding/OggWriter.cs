@@ -86,8 +86,10 @@ public static class OggWriter
     private static string? Check(byte[] bytes, int exactLength)
     {
         var decoding = Task.Run(() => OggVorbisDecoder.Decode(bytes));
+#pragma warning disable RS0030 // A decoder that hangs on a bad file must not hang the build; this tool has no frame clock.
         if (!decoding.Wait(DecodeLimit))
             return "decoding did not return";
+#pragma warning restore RS0030
         var result = decoding.Result;
         if (!result.Succeeded)
             return result.Error;
