@@ -84,6 +84,10 @@ public static partial class BenchmarkCommand
 
             // The first stage opens with the prologue roll, which waits for taps of its own.
             .Skip(1).Take(12).ToList();
+
+        // A fresh profile has read nothing, and skipping stops at the first unread row: the figure would be one row a
+        // stage and what starting a skip costs. A reader who lets skipping pass unread text skips whole stages.
+        ReaderSettings.SetSkipUnread(true);
         var clock = new StopwatchTimeSource();
         long rows = 0;
         double seconds = 0;

@@ -6,7 +6,8 @@ namespace Lumenvale.Engine.Audio;
 /// An audio device without output, for headless runs, tests and machines without sound hardware. It decodes and
 /// checks clips like the real device and keeps time like it: voices move on by the seconds given to
 /// <see cref="AudioDeviceBase.Update"/>, so <see cref="IVoice.IsPlaying"/> and <see cref="IVoice.Position"/> read as they would
-/// with speakers. Every call to play is recorded in <see cref="Played"/>.
+/// with speakers. Every call to play is recorded in <see cref="Played"/>, the latest <see cref="PlayedKept"/> of them:
+/// a game without sound hardware plays on this device for as long as it runs.
 /// </summary>
 public sealed class SilentAudioDevice : AudioDeviceBase
 {
@@ -23,7 +24,10 @@ public sealed class SilentAudioDevice : AudioDeviceBase
     /// <inheritdoc />
     public override int ActiveVoiceCount => _voices.Count(v => v.IsPlaying);
 
-    /// <summary>Every voice started since the last <see cref="ClearPlayed"/>, in order.</summary>
+    /// <summary>Plays the record keeps at most; past it, the older half goes.</summary>
+    public const int PlayedKept = 1024;
+
+    /// <summary>The voices started since the last <see cref="ClearPlayed"/>, in order; the latest <see cref="PlayedKept"/> at most.</summary>
     public IReadOnlyList<PlayedClip> Played => _played;
 
     /// <summary>The voices that are playing, oldest first.</summary>
@@ -42,6 +46,8 @@ public sealed class SilentAudioDevice : AudioDeviceBase
         ObjectDisposedException.ThrowIf(own.IsDisposed, clip);
 
         var voice = new SilentVoice(own, volume, loop);
+        if (_played.Count == PlayedKept)
+            _played.RemoveRange(0, PlayedKept / 2);
         _played.Add(new PlayedClip(own.Name, own.Kind, voice.Volume, loop));
 
         // Music is opened for every voice on the real device too, so a track that went missing fails here as well.

@@ -22,6 +22,7 @@ public sealed class TextureCache : IDisposable
     private readonly ITextureFactory _factory;
     private readonly ILog _log;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<Decoded>> _prefetched = new(StringComparer.Ordinal);
 
     public TextureCache(ITextureFactory factory, ILog log)
     {
@@ -78,6 +79,21 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// Starts reading and decoding <paramref name="key"/> on a worker thread, so that the <see cref="Hold"/> that
+    /// follows only makes the texture (a screen that is about to come in, say, while the one before still runs).
+    /// Does nothing when the picture is cached or already on its way. <paramref name="loadEncoded"/> runs on the
+    /// worker, so it must be safe there. A prefetch that no hold takes is dropped at <see cref="ReleaseUnused"/>.
+    /// </summary>
+    public void Prefetch(string key, Func<byte[]?> loadEncoded)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(loadEncoded);
+        if ((_entries.TryGetValue(key, out var entry) && !entry.Texture.IsDisposed) || _prefetched.ContainsKey(key))
+            return;
+        _prefetched[key] = Task.Run(() => Decode(loadEncoded));
+    }
+
     /// <summary>Takes one holder away. The texture stays cached until <see cref="ReleaseUnused"/>.</summary>
     public void Release(string key)
     {
@@ -106,6 +122,7 @@ public sealed class TextureCache : IDisposable
             _entries.Remove(key);
         }
 
+        _prefetched.Clear();
         return unused.Count;
     }
 
@@ -115,62 +132,71 @@ public sealed class TextureCache : IDisposable
         foreach (var entry in _entries.Values)
             entry.Texture.Dispose();
         _entries.Clear();
+        _prefetched.Clear();
         Bytes = 0;
     }
 
     private static long SizeOf(ITexture texture) => (long)texture.Width * texture.Height * 4;
 
-    private ITexture? Create(string key, Func<byte[]?> loadEncoded)
+    private ITexture? Create(string key, Func<byte[]?> loadEncoded) =>
+        Upload(key, _prefetched.Remove(key, out var pending) ? pending.GetAwaiter().GetResult() : Decode(loadEncoded));
+
+    // The texture from decoded pixels, on the main thread; a decoding error is logged here, whichever thread met it.
+    private ITexture? Upload(string key, Decoded decoded)
+    {
+        if (decoded.Error is not null)
+        {
+            _log.Error($"{LogLabel} {decoded.Error} >> {key}");
+            return null;
+        }
+
+        var image = decoded.Image!;
+        try
+        {
+            return _factory.CreateTexture(key, image.Width, image.Height, image.Data.AsSpan(0, image.Width * image.Height * 4));
+        }
+        catch (Exception ex)
+        {
+            _log.Error($"{LogLabel} texture not made >> {key} ({ex.GetType().Name}: {ex.Message})");
+            return null;
+        }
+    }
+
+    // Reads and decodes one picture; touches nothing of the cache, so it may run on any thread.
+    private static Decoded Decode(Func<byte[]?> loadEncoded)
     {
         try
         {
             var encoded = loadEncoded();
             if (encoded is null || encoded.Length == 0)
-            {
-                _log.Error($"{LogLabel} no picture data >> {key}");
-                return null;
-            }
-
+                return new Decoded(null, "no picture data");
             if (!IsPngOrJpeg(encoded))
-            {
-                _log.Error($"{LogLabel} not a PNG or JPEG picture >> {key}");
-                return null;
-            }
+                return new Decoded(null, "not a PNG or JPEG picture");
 
             using (var header = new ClampedMemoryStream(encoded))
             {
                 var info = ImageInfo.FromStream(header);
                 if (info is not { } size || size.Width <= 0 || size.Height <= 0)
-                {
-                    _log.Error($"{LogLabel} unreadable picture header >> {key}");
-                    return null;
-                }
-
+                    return new Decoded(null, "unreadable picture header");
                 if (size.Width > MaxDimension || size.Height > MaxDimension)
-                {
-                    _log.Error($"{LogLabel} picture too large >> {key} ({size.Width}x{size.Height}, at most {MaxDimension})");
-                    return null;
-                }
+                    return new Decoded(null, $"picture too large ({size.Width}x{size.Height}, at most {MaxDimension})");
             }
 
             ImageResult image;
             using (var data = new ClampedMemoryStream(encoded))
                 image = ImageResult.FromStream(data, ColorComponents.RedGreenBlueAlpha);
             if (image.Data is null || image.Data.Length < (long)image.Width * image.Height * 4)
-            {
-                _log.Error($"{LogLabel} decode failed >> {key} (short pixel data)");
-                return null;
-            }
-
-            return _factory.CreateTexture(key, image.Width, image.Height, image.Data.AsSpan(0, image.Width * image.Height * 4));
+                return new Decoded(null, "decode failed (short pixel data)");
+            return new Decoded(image, null);
         }
         catch (Exception ex)
         {
             // The decoder reports a broken file with whatever exception its code path meets; none may end the game.
-            _log.Error($"{LogLabel} decode failed >> {key} ({ex.GetType().Name}: {ex.Message})");
-            return null;
+            return new Decoded(null, $"decode failed ({ex.GetType().Name}: {ex.Message})");
         }
     }
+
+    private sealed record Decoded(ImageResult? Image, string? Error);
 
     private static bool IsPngOrJpeg(ReadOnlySpan<byte> bytes) =>
         bytes is [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, ..] or [0xFF, 0xD8, 0xFF, ..];

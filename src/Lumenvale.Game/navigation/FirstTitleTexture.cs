@@ -1,5 +1,7 @@
 using Lumenvale.Engine.Core;
+using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
+using Lumenvale.Game.Navigation.Layout;
 
 namespace Lumenvale.Game.Navigation;
 
@@ -38,10 +40,21 @@ public sealed class FirstTitleTexture : Component
         {
             var shown = GetEndFlg(ending);
             all &= shown;
-            GameObject.Find(path)?.SetActive(shown);
+            Show(path, shown);
         }
 
-        GameObject.Find(AllEndingsPath)?.SetActive(all);
+        Show(AllEndingsPath, all);
+    }
+
+    // A figure built without its picture (the title's, where most players see none of them) gets it once it shows:
+    // each is a large picture, and decoding the six before the title's first frame would be wasted on most starts.
+    private void Show(string path, bool shown)
+    {
+        if (GameObject.Find(path) is not { } figure)
+            return;
+        if (shown && figure.GetComponent<TextureWidget>() is { Texture: null } widget)
+            widget.Texture = NavigationArt.Of(World).Picture(path + ".png");
+        figure.SetActive(shown);
     }
 
     /// <summary>True when character <paramref name="Index"/> of the endings' completion string is "1".</summary>

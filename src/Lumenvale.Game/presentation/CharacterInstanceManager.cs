@@ -127,6 +127,9 @@ public sealed partial class CharacterInstanceManager : Component
         PictureLoader.ReleaseUnusedResources();
     }
 
+    /// <summary>Makes the next <see cref="InitViewCharacter"/> show its character anew (body and fade-in), even the one shown now.</summary>
+    public void ForgetShownCharacter() => iBeforeCharaNum = -1;
+
     /// <summary>Clears the pictures when no slot is chosen, or always with <paramref name="ForcedReset"/>.</summary>
     public void ResetChara(bool ForcedReset = false)
     {

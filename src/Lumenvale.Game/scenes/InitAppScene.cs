@@ -36,5 +36,6 @@ public static class InitAppScene
         world.CreateObject(nameof(StoreNotices)).AddComponent<StoreNotices>();
         world.CreateObject(nameof(InitScene)).AddComponent<InitScene>();
         SceneFrame.Build(world, new SM_InitApp(), fadeIn: false);
+        Navigation.Layout.TitleScreen.Prefetch(world);
     }
 }

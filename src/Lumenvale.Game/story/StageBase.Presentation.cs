@@ -72,9 +72,49 @@ public abstract partial class StageBase
     /// <summary>The row's stand picture and face, the speaker's name and colours, and the character met.</summary>
     public void setAdvTalkParam_Character(int row)
     {
+        if (emAutoMode == enumTextAutoMode.Skip)
+        {
+            PassFigure(row);
+            SaveCharacterView(Cell(row, Index_Stand));
+            return;
+        }
+
         C_CharacterManager?.InitViewCharacter(Cell(row, Index_Face), Cell(row, Index_Stand), true);
         setNameLabelandColor(Cell(row, Index_Name));
         SaveCharacterView(Cell(row, Index_Stand));
+    }
+
+    // A skipped row's figure is only noted: each would decode its pictures for the next row to replace at once. When
+    // skipping stops, the last one noted is shown as it would have been, and the row where it stopped goes on from there.
+    private int _passedFigureRow = -1;
+    private int _passedFigureSlot;
+    private bool _passedFigureChanged;
+
+    private void PassFigure(int row)
+    {
+        var slot = CharacterInstanceManager.GetCharacterIndex(Cell(row, Index_Stand));
+        var before = _passedFigureRow >= 0 ? _passedFigureSlot : C_CharacterManager?.iBeforeCharaNum ?? -1;
+
+        // Shown one by one, any change of figure on the way would have faded the last one in anew.
+        _passedFigureChanged |= slot != before;
+        _passedFigureRow = row;
+        _passedFigureSlot = slot;
+    }
+
+    private void ShowPassedFigure()
+    {
+        if (_passedFigureRow < 0)
+            return;
+        var row = _passedFigureRow;
+        var changed = _passedFigureChanged;
+        _passedFigureRow = -1;
+        _passedFigureChanged = false;
+        if (C_CharacterManager is not { } figures)
+            return;
+        if (changed && _passedFigureSlot >= 0 && _passedFigureSlot == figures.iBeforeCharaNum)
+            figures.ForgetShownCharacter();
+        figures.InitViewCharacter(Cell(row, Index_Face), Cell(row, Index_Stand), true);
+        setNameLabelandColor(Cell(row, Index_Name));
     }
 
     /// <summary>The row's sound effect (unless passed over) and music.</summary>
@@ -123,6 +163,7 @@ public abstract partial class StageBase
     /// <summary>Starts the music held back while skipping.</summary>
     public void SkipOption()
     {
+        ShowPassedFigure();
         if (SaveTemporarilyBGM.Length == 0)
             return;
         var name = SaveTemporarilyBGM;

@@ -111,6 +111,18 @@ public class SilentAudioDeviceTests : IDisposable
     }
 
     [Fact]
+    public void The_record_of_plays_keeps_the_latest_and_does_not_grow_without_end()
+    {
+        var sound = Sound("button", seconds: 0.1);
+        for (var i = 0; i < 5 * SilentAudioDevice.PlayedKept; i++)
+            _device.Play(sound, volume: i == (5 * SilentAudioDevice.PlayedKept) - 1 ? 0.5f : 1f);
+
+        Assert.InRange(_device.Played.Count, SilentAudioDevice.PlayedKept / 2, SilentAudioDevice.PlayedKept);
+        Assert.Equal(0.5f, _device.Played[^1].Volume);
+        Assert.All(_device.Played.SkipLast(1), p => Assert.Equal(1f, p.Volume));
+    }
+
+    [Fact]
     public void Music_knows_its_length_and_opens_its_stream_for_every_voice()
     {
         var music = Music("a_endroll.ogg", out var opens);

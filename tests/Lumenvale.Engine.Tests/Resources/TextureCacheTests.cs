@@ -74,6 +74,54 @@ public sealed class TextureCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_prefetched_picture_is_read_once_and_made_into_a_texture_only_at_its_hold()
+    {
+        var png = TestPictures.Png(3, 2, (x, y) => ((byte)(x * 100), (byte)(y * 200), 7, 255));
+        var loads = 0;
+        byte[] Load()
+        {
+            Interlocked.Increment(ref loads);
+            return png;
+        }
+
+        _cache.Prefetch("title/sky.png", Load);
+        _cache.Prefetch("title/sky.png", Load);
+        Assert.Empty(_factory.Created);
+
+        var texture = _cache.Hold("title/sky.png", Load);
+        _cache.Prefetch("title/sky.png", () => throw new InvalidOperationException("a cached picture is not read again"));
+
+        Assert.Same(texture, _cache.Hold("title/sky.png", Load));
+        Assert.Equal(1, loads);
+        var made = Assert.Single(_factory.Created);
+        Assert.Equal(("title/sky.png", 3, 2), (made.Name, made.Width, made.Height));
+        Assert.Equal(new byte[] { 0, 0, 7, 255, 100, 0, 7, 255 }, made.Pixels[..8]);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenPictures))]
+    public void A_prefetched_picture_that_cannot_be_decoded_is_logged_at_its_hold_and_gives_null(string label, byte[]? bytes)
+    {
+        _cache.Prefetch("broken/" + label, () => bytes);
+
+        Assert.Null(_cache.Hold("broken/" + label, () => bytes));
+        Assert.Empty(_factory.Created);
+        Assert.Contains(_log.Errors, e => e.Contains("broken/" + label, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Release_unused_drops_a_prefetch_that_no_hold_took()
+    {
+        _cache.Prefetch("a.png", () => TestPictures.Png(2, 2, (_, _) => (1, 1, 1, 255)));
+        _cache.ReleaseUnused();
+
+        _cache.Hold("a.png", () => TestPictures.Png(5, 4, (_, _) => (1, 1, 1, 255)));
+
+        Assert.Equal((5, 4), (Assert.Single(_factory.Created).Width, _factory.Created[0].Height));
+    }
+
+    [Fact]
     public void A_loader_that_throws_gives_null_and_a_log_line()
     {
         Assert.Null(_cache.Hold("x.png", () => throw new IOException("disk gone")));

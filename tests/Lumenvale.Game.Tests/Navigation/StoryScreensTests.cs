@@ -255,13 +255,32 @@ public sealed class StoryScreensTests
     [InlineData("0000000001111100", 5, false)]
     public void The_title_shows_a_figure_for_each_true_ending_and_the_face_only_for_all_six(string endings, int figures, bool face)
     {
-        using var game = Game(s => s.SetString(PPKey.Stage_Comp(8), endings));
+        var pictures = FirstTitleTexture.Figures.Select(f => f.Path).Append(FirstTitleTexture.AllEndingsPath).Select(p => p + ".png")
+            .Append("UI/title_bg.png").ToList();
+        using var game = new GameHarness(s => s.SetString(PPKey.Stage_Comp(8), endings), g =>
+        {
+            foreach (var picture in pictures)
+                Tests.Content.TestFiles.Write(g.Settings.ContentFolder!, picture, Tests.Content.TestFiles.Png(8, 8));
+        });
         game.StartToTitle();
         game.Host.Advance(0.2f);
         var character = game.World.Find("UI Root/Content/FirstTitleTexture/Character")!;
 
         Assert.Equal(figures, FirstTitleTexture.Figures.Count(f => character.Parent!.Find(f.Path)!.ActiveSelf));
         Assert.Equal(face, character.Parent!.Find(FirstTitleTexture.AllEndingsPath)!.ActiveSelf);
+
+        // Only the figures shown have their pictures decoded, and the title's pictures are let go once it is left.
+        var cache = game.World.FindObjectOfType<Lumenvale.Game.Content.AssetBundleDownlader>()!.Textures!;
+        foreach (var (_, path) in FirstTitleTexture.Figures.Append((0, FirstTitleTexture.AllEndingsPath)))
+        {
+            var figure = character.Parent!.Find(path)!;
+            Assert.Equal(figure.ActiveSelf, figure.GetComponent<TextureWidget>()!.Texture is not null);
+            Assert.Equal(figure.ActiveSelf, cache.Contains("resources/" + path + ".png"));
+        }
+
+        Assert.True(cache.Contains("resources/UI/title_bg.png"));
+        game.GoTo(GlobalData.Scene_MyPage);
+        Assert.DoesNotContain(pictures, p => cache.Contains("resources/" + p));
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System.Text;
 using Lumenvale.Engine.Effects;
+using Lumenvale.Engine.Rendering;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Presentation;
 using Lumenvale.Game.Story;
+using Lumenvale.Game.Tests.Content;
 using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Story;
@@ -101,6 +103,65 @@ public sealed class AutoAndSkipTests
         Assert.Equal("still11", rig.Stage.OpenedStill);
         Assert.Equal("still11", rig.World.FindObjectOfType<StillManager>()!.BaseName);
         Assert.True(rig.Game.goOverRay!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Skipped_rows_decode_no_figure_and_the_row_where_skipping_stops_shows_the_figure_tapping_through_shows()
+    {
+        // Row 1 shows the heroine; rows 2 to 5 bring two others, nobody, and the heroine again; row 6 is the choice.
+        var skipped = PlayFigures(skip: true, out var fadingAtStop, out var decoded);
+        var tapped = PlayFigures(skip: false, out _, out _);
+
+        Assert.Equal(tapped, skipped);
+
+        // The figure changed on the way, so the heroine fades in anew, as she did when each row was shown in turn.
+        Assert.True(fadingAtStop);
+
+        // The two who were only passed over were met, but their pictures were never decoded.
+        foreach (var stand in new[] { "2", "3" })
+            Assert.DoesNotContain(decoded, key => key.Contains("/" + FigureFolder(stand) + "/", StringComparison.Ordinal));
+        Assert.Contains(decoded, key => key.Contains("/" + FigureFolder("1") + "/face02", StringComparison.Ordinal));
+    }
+
+    private static string FigureFolder(string stand) => CharacterDataTable.Fallback()[CharacterInstanceManager.GetCharacterIndex(stand)].stFileName_Folder;
+
+    private static (int Slot, string? Body, string? Face, string Met) PlayFigures(bool skip, out bool fadingAtStop, out List<string> decoded)
+    {
+        var made = new List<string>();
+        using var rig = new StoryRig(g =>
+        {
+            foreach (var set in CharacterDataTable.Fallback())
+            {
+                foreach (var file in new[] { "body.png", "face01.png", "face02.png" })
+                    TestFiles.Write(g.Settings.ContentFolder!, $"AssetBundleResources/chara/{set.stFileName_Folder}/{file}", TestFiles.Png(8, 8));
+            }
+
+            g.World.Services.Set<ITextureFactory>(new NamingFactory(g.World.Services.Get<ITextureFactory>(), made));
+        });
+        rig.Play("c1-03", "figures");
+        var figures = rig.World.FindObjectOfType<CharacterInstanceManager>()!;
+        rig.FinishTyping();
+        var before = made.Count;
+        if (skip)
+            rig.Stage.Call_TextSkip();
+        else
+            rig.TapTo(6);
+
+        Assert.Equal(6, rig.Stage.CurrentRow);
+        fadingAtStop = figures.twaFullBody is { Enabled: true };
+        decoded = made[before..];
+        rig.Advance(3);
+        return (figures.CharacterDataIndex, figures.uitBody?.Texture?.Name, figures.uitFace?.Texture?.Name, rig.Stage.GalleryCharacterData);
+    }
+
+    /// <summary>Notes the name of every texture made, that is of every picture decoded.</summary>
+    private sealed class NamingFactory(ITextureFactory inner, List<string> made) : ITextureFactory
+    {
+        public ITexture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba)
+        {
+            made.Add(name);
+            return inner.CreateTexture(name, width, height, rgba);
+        }
     }
 
     [Fact]

@@ -10,8 +10,11 @@ namespace Lumenvale.Game.Navigation.Layout;
 /// <summary>
 /// The painted pictures of the story screens, read from the application's resources: the UI atlases
 /// ("UI/stageselect", "UI/common", "UI/special") and single pictures ("UI/title_bg", "Character/pi-ta-"). Each is
-/// read once per world and held for the world's life, so the content loader's clean-up never frees a picture a
-/// screen may show again. A missing picture is logged once and gives null: the screens still work without their art.
+/// read once per scene and held while that scene is in, so the content loader's clean-up never frees a picture the
+/// scene shows. When another scene comes in the holds go and the unused pictures are freed: the story scene does not
+/// carry the title's pictures. A picture the next scene asks for again is taken from the cache before that clean-up,
+/// so moving between screens that share art decodes nothing. A missing picture is logged once and gives null: the
+/// screens still work without their art.
 /// </summary>
 public sealed class NavigationArt
 {
@@ -25,11 +28,15 @@ public sealed class NavigationArt
     private readonly TextureCache _cache;
     private readonly Dictionary<string, SpriteAtlas?> _atlases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ITexture?> _pictures = new(StringComparer.Ordinal);
+    private string _scene;
+    private bool _letGo;
 
     private NavigationArt(World world)
     {
         _world = world;
         _cache = world.Services.TryGet<TextureCache>() ?? new TextureCache(world.Services.Get<ITextureFactory>(), world.Log);
+        _scene = world.ActiveSceneName;
+        world.SceneLoaded += OnSceneLoaded;
     }
 
     public static NavigationArt Of(World world) => PerWorld.GetValue(world, static w => new NavigationArt(w));
@@ -37,6 +44,7 @@ public sealed class NavigationArt
     /// <summary>The atlas "UI/<paramref name="name"/>", or null when it is not there.</summary>
     public SpriteAtlas? Atlas(string name)
     {
+        FollowScene();
         if (_atlases.TryGetValue(name, out var known))
             return known;
         SpriteAtlas? atlas = null;
@@ -59,6 +67,7 @@ public sealed class NavigationArt
     /// <summary>A single picture by its resource path with its extension ("UI/title_bg.png"), or null.</summary>
     public ITexture? Picture(string path)
     {
+        FollowScene();
         if (_pictures.TryGetValue(path, out var known))
             return known;
         var texture = GameResources.Folder.Exists(path)
@@ -68,6 +77,49 @@ public sealed class NavigationArt
             _world.Log.Info("NavigationArt no picture >> " + path);
         _pictures[path] = texture;
         return texture;
+    }
+
+    /// <summary>
+    /// Starts decoding the picture <paramref name="path"/> on a worker thread for a screen that comes next, so that its
+    /// <see cref="Picture"/> only makes the texture. Nothing when it is missing: <see cref="Picture"/> logs that.
+    /// </summary>
+    public void Prefetch(string path)
+    {
+        var folder = GameResources.Folder;
+        if (folder.Exists(path))
+            _cache.Prefetch("resources/" + path, () => folder.LoadBytes(path) is { Succeeded: true } r ? r.Value : null);
+    }
+
+    // A scene that asks for art while it is built lets go of the last scene's holds first; the pictures stay in the
+    // cache until the clean-up after the build, so what both scenes show is held again, not decoded again.
+    private void FollowScene()
+    {
+        if (_world.ActiveSceneName != _scene)
+            LetGo();
+    }
+
+    private void OnSceneLoaded(string scene)
+    {
+        if (_scene != scene)
+            LetGo();
+        if (!_letGo)
+            return;
+        _letGo = false;
+        GameResources.ReleaseUnusedResources();
+    }
+
+    private void LetGo()
+    {
+        _scene = _world.ActiveSceneName;
+        _letGo = true;
+        foreach (var (path, texture) in _pictures)
+        {
+            if (texture is not null && _cache.HolderCount("resources/" + path) > 0)
+                _cache.Release("resources/" + path);
+        }
+
+        _pictures.Clear();
+        _atlases.Clear();
     }
 
     /// <summary>Puts <paramref name="spriteName"/> of the atlas on the sprite; false (the sprite left as it was) when the atlas lacks it.</summary>

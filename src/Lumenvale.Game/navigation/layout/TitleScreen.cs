@@ -28,22 +28,33 @@ public static class TitleScreen
         (-260, -20, 290), (-160, -10, 310), (-58, 0, 320), (58, 0, 320), (160, -10, 310), (260, -20, 290),
     ];
 
+    private const string SkyPicture = "UI/title_bg.png";
+    private const string LogoPicture = "UI/title_logo.png";
+
+    /// <summary>Starts decoding the title's two pictures while the start scene still runs, off the title's first frame.</summary>
+    public static void Prefetch(World world)
+    {
+        var art = NavigationArt.Of(world);
+        art.Prefetch(SkyPicture);
+        art.Prefetch(LogoPicture);
+    }
+
     public static void Build(World world)
     {
         var manager = new SM_Title();
         var frame = SceneFrame.Build(world, manager);
         var art = NavigationArt.Of(world);
-        if (art.Picture("UI/title_bg.png") is { } sky)
+        if (art.Picture(SkyPicture) is { } sky)
             Ui.Node(frame.Background, "TitleBg").AddComponent(new TextureWidget { Texture = sky, Size = Ui.FullScreen });
         else
             SceneBackdrop.Build(frame.Background, Color.FromHex("fff0e4"), Color.FromHex("f6cfd0"));
 
         var content = frame.Content;
         manager.goFirstTopObj = content;
-        var title = BuildFigures(content, art);
+        var title = BuildFigures(content);
 
         var logo = TitleLogo.Build(content, title);
-        if (art.Picture("UI/title_logo.png") is { } painted && logo.GameObject.Find("Logo") is { } logoNode)
+        if (art.Picture(LogoPicture) is { } painted && logo.GameObject.Find("Logo") is { } logoNode)
         {
             foreach (var text in new[] { "Halo", "Title", "Kana", "Line" })
                 logoNode.Find(text)?.SetActive(false);
@@ -76,7 +87,7 @@ public static class TitleScreen
     }
 
     /// <summary>The title picture: the six figures and the heroine's face, each shown when its ending is reached.</summary>
-    private static FirstTitleTexture BuildFigures(GameObject parent, NavigationArt art)
+    private static FirstTitleTexture BuildFigures(GameObject parent)
     {
         var root = Ui.Node(parent, "FirstTitleTexture", new Vector2(0, -70));
         var character = Ui.Node(root, "Character");
@@ -86,13 +97,13 @@ public static class TitleScreen
             var (x, y, h) = FigurePlaces[i];
             var name = path["Character/".Length..];
             var figure = Ui.Node(character, name, new Vector2(x, y));
-            figure.AddComponent(new TextureWidget { Texture = art.Picture(path + ".png"), Size = new Vector2(h * 600 / 1100, h), Depth = 2 });
+            figure.AddComponent(new TextureWidget { Size = new Vector2(h * 600 / 1100, h), Depth = 2 });
             figure.SetActive(false);
         }
 
         var towa = Ui.Node(character, "Towa", new Vector2(0, 40));
         var face = Ui.Node(towa, "Face");
-        face.AddComponent(new TextureWidget { Texture = art.Picture(FirstTitleTexture.AllEndingsPath + ".png"), Size = new Vector2(300, 550), Depth = 3 });
+        face.AddComponent(new TextureWidget { Size = new Vector2(300, 550), Depth = 3 });
         face.SetActive(false);
         return root.AddComponent(new FirstTitleTexture());
     }
