@@ -33,7 +33,9 @@ public static class LumenvaleGame
         GlobalData.ResetForNewRun();
 
         var contentFolder = FindContentFolder(settings.ContentFolder);
-        GameResources.Attach(log, new ResourceFolder(contentFolder));
+        var resources = GameResources.Of(world);
+        resources.Log = log;
+        resources.Folder = new ResourceFolder(contentFolder);
         log.Info("Content >> " + contentFolder);
 
         var store = new PreferenceStore(Path.Combine(context.Platform.DataFolder, PPManager.StoreFileName), log);

@@ -172,12 +172,13 @@ public sealed partial class AudioManager : Component, IUiSound
 
     private IAudioClip? LoadClip(string name, bool streamed)
     {
+        var folder = GameResources.Of(World).Folder;
         foreach (var extension in GameAudio.Extensions)
         {
             var path = AudioFolder + name + extension;
-            if (!GameResources.Folder.Exists(path))
+            if (!folder.Exists(path))
                 continue;
-            var bytes = GameResources.Folder.LoadBytes(path);
+            var bytes = folder.LoadBytes(path);
             if (bytes.Succeeded)
                 return GameAudio.CreateClip(_device, World.Log, name, bytes.Value, path, streamed);
             World.Log.Error("AudioManager cannot read >> " + bytes.Error);

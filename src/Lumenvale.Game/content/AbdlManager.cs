@@ -90,7 +90,7 @@ public sealed class AbdlManager : AssetBundleDownlader
     /// </summary>
     public SpriteAtlas? Load_AppAtlas(string mFilePath)
     {
-        var root = GameResources.Folder.RootPath;
+        var root = GameResources.Of(World).Folder.RootPath;
         if (_app is null || _app.RootPath != Path.GetFullPath(root))
             _app = new LooseContentSource(root);
         var entry = mFilePath + ".json";
@@ -139,7 +139,7 @@ public sealed class AbdlManager : AssetBundleDownlader
 
     private LooseContentSource LocalSource()
     {
-        var root = Path.Combine(GameResources.Folder.RootPath, LocalDataPath);
+        var root = Path.Combine(GameResources.Of(World).Folder.RootPath, LocalDataPath);
         if (_local is null || _local.RootPath != Path.GetFullPath(root))
             _local = new LooseContentSource(root);
         return _local;

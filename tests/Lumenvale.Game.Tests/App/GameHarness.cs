@@ -1,9 +1,7 @@
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Hosting;
 using Lumenvale.Engine.Persistence;
-using Lumenvale.Engine.Resources;
 using Lumenvale.Game.App;
-using Lumenvale.Game.Content;
 using Lumenvale.Game.Tests.Content;
 
 namespace Lumenvale.Game.Tests.App;
@@ -19,8 +17,6 @@ internal sealed class GameHarness : IDisposable
     private static readonly (string Name, double Seconds)[] Sounds =
         [("button", 0.2), ("cancel", 0.2), ("pin", 0.2), ("a_title", 4), ("a_gallery", 4)];
 
-    private readonly ResourceFolder _previousFolder = GameResources.Folder;
-    private readonly ILog _previousLog = GameResources.Log;
     private readonly DirectoryInfo _root;
     private bool _ownsRoot;
     private bool _ended;
@@ -141,7 +137,6 @@ internal sealed class GameHarness : IDisposable
         foreach (var root in World.Roots.ToArray())
             World.DestroyImmediate(root);
         Session.Dispose();
-        GameResources.Attach(_previousLog, _previousFolder);
     }
 
     public void Dispose()

@@ -1,5 +1,4 @@
 using Lumenvale.Engine.Persistence;
-using Lumenvale.Game.Content;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Story.Bot;
 using Lumenvale.Game.Tests.Lint;
@@ -95,18 +94,9 @@ public sealed class StoryBotTests(ITestOutputHelper output) : IDisposable
 
     private BotReport Play(StoryBot bot)
     {
-        var previousFolder = GameResources.Folder;
-        var previousLog = GameResources.Log;
-        try
-        {
-            var report = bot.Run();
-            output.WriteLine(report.Format());
-            return report;
-        }
-        finally
-        {
-            GameResources.Attach(previousLog, previousFolder);
-        }
+        var report = bot.Run();
+        output.WriteLine(report.Format());
+        return report;
     }
 
     private string NewFolder()
