@@ -48,7 +48,7 @@ public static class LumenvaleGame
             world.Services.Set(TextService.LoadBundled());
         if (world.Services.TryGet<IAudioDevice>() is null)
             _ = new AudioSystem(world, audioDevice ?? new SilentAudioDevice(log));
-        AudioManager.VolumeSource = new DelegateSoundVolumes(() => GlobalData.fBGMVolme, () => GlobalData.fSEVolme);
+        world.Services.Set<ISoundVolumeSource>(new DelegateSoundVolumes(() => GlobalData.fBGMVolme, () => GlobalData.fSEVolme));
         world.Services.Set<IUsageStatistics>(new LoggedUsageStatistics(log));
 
         GameScenes.Register(world.Scenes);

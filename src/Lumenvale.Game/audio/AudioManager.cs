@@ -25,6 +25,8 @@ public sealed partial class AudioManager : Component, IUiSound
 
     private static AudioManager? _instance;
 
+    private static readonly ISoundVolumeSource FullVolumes = new FixedSoundVolumes();
+
     private readonly List<SoundClass> _sounds = [];
     private IAudioDevice _device = null!;
 
@@ -35,8 +37,12 @@ public sealed partial class AudioManager : Component, IUiSound
 
     public static bool HasInstance => _instance is { IsDestroying: false };
 
-    /// <summary>The in-memory volume settings; the application frame points this at the shared game state.</summary>
-    public static ISoundVolumeSource VolumeSource { get; set; } = new FixedSoundVolumes();
+
+    /// <summary>
+    /// The in-memory volume settings: the world's <see cref="ISoundVolumeSource"/> service, which the application
+    /// frame points at the shared game state; full volume without one.
+    /// </summary>
+    public ISoundVolumeSource VolumeSource => World.Services.TryGet<ISoundVolumeSource>() ?? FullVolumes;
 
     /// <summary>The registered sounds in registration order; names are unique.</summary>
     public IReadOnlyList<SoundClass> C_SoundClass => _sounds;
