@@ -30,7 +30,8 @@ public static class LumenvaleGame
         ArgumentNullException.ThrowIfNull(settings);
         var world = context.World;
         var log = world.Log;
-        GlobalData.ResetForNewRun();
+        var shared = GlobalData.ValuesOf(world);
+        shared.Reset();
 
         var contentFolder = FindContentFolder(settings.ContentFolder);
         var resources = GameResources.Of(world);
@@ -48,7 +49,7 @@ public static class LumenvaleGame
             world.Services.Set(TextService.LoadBundled());
         if (world.Services.TryGet<IAudioDevice>() is null)
             _ = new AudioSystem(world, audioDevice ?? new SilentAudioDevice(log));
-        world.Services.Set<ISoundVolumeSource>(new DelegateSoundVolumes(() => GlobalData.fBGMVolme, () => GlobalData.fSEVolme));
+        world.Services.Set<ISoundVolumeSource>(new DelegateSoundVolumes(() => shared.fBGMVolme, () => shared.fSEVolme));
         world.Services.Set<IUsageStatistics>(new LoggedUsageStatistics(log));
 
         GameScenes.Register(world.Scenes);
