@@ -22,6 +22,9 @@ public sealed partial class SocialManager
     /// <summary>Where the last share put its picture; null before the first.</summary>
     public string? LastSharedPicture { get; private set; }
 
+    /// <summary>The read of the last share picture, which runs off the main thread; null before the first.</summary>
+    internal Task? PictureRead { get; private set; }
+
     public void call_SNS_Default() => call_SNS(0, "");
 
     public void call_SNS_SS_Default() => call_SNS_SS(0, "");
@@ -67,7 +70,10 @@ public sealed partial class SocialManager
         }
         else
         {
-            var read = Task.Run(() => GameResources.Folder.LoadBytes(MainPath + picture));
+            // The folder is taken here: the read runs on a worker thread, which has no world of its own.
+            var resources = GameResources.Of(World).Folder;
+            var read = Task.Run(() => resources.LoadBytes(MainPath + picture));
+            PictureRead = read;
             var waited = 0f;
             while (!read.IsCompleted && waited <= PictureTimeout)
             {

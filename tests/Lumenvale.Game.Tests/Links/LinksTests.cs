@@ -188,13 +188,18 @@ public sealed class LinksTests
     }
 
     [Fact]
-    public void A_share_copies_the_message_saves_the_picture_and_two_quick_taps_share_once()
+    public async Task A_share_copies_the_message_saves_the_picture_and_two_quick_taps_share_once()
     {
         using var rig = new LinksRig();
         var social = SocialManager.instance!;
         social.call_SNS_Default();
         social.call_SNS_Default();
         Assert.False(social.SNSshareFlg);
+
+        // The picture is read on a worker thread, which a loaded machine may start late: frames on the manual clock
+        // would otherwise run past the read's time-out before it began.
+        Assert.True(rig.Harness.Host.RunUntil(() => social.PictureRead is not null, 1));
+        await social.PictureRead!;
         Assert.True(rig.Harness.Host.RunUntil(() => social.SNSshareFlg, 2));
 
         var copied = Assert.Single(rig.Calls("SetClipboardText"));
