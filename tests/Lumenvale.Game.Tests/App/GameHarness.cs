@@ -9,8 +9,8 @@ namespace Lumenvale.Game.Tests.App;
 /// <summary>
 /// The whole game headless on the manual clock, started at "InitApp" as the desktop starts it, with the game's own
 /// tables and a few generated sounds (the hub music among them) as its content, on a profile folder of its own.
-/// <see cref="Restart"/> makes a new run on the same profile, as a second start would. The game's statics are
-/// process-wide, so tests using this run in the singleton collection.
+/// <see cref="Restart"/> makes a new run on the same profile, as a second start would. The game's shared state
+/// belongs to the harness's world, so harnesses run side by side.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {

@@ -2,7 +2,6 @@ using Lumenvale.Engine.Persistence;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Story.Bot;
 using Lumenvale.Game.Tests.Lint;
-using Lumenvale.Game.Tests.Persistence;
 using Xunit.Abstractions;
 
 namespace Lumenvale.Game.Tests.Bot;
@@ -11,7 +10,6 @@ namespace Lumenvale.Game.Tests.Bot;
 /// The story bot plays the game's own story from a fresh profile, on the content as built (pictures, sounds and
 /// tables), and must reach all of it without meeting a fault.
 /// </summary>
-[Collection(SingletonCollection.Name)]
 public sealed class StoryBotTests(ITestOutputHelper output) : IDisposable
 {
     private readonly List<string> _folders = [];

@@ -8,7 +8,6 @@ using Lumenvale.Game.Persistence;
 namespace Lumenvale.Game.Tests.Csv;
 
 /// <summary>Tables read by path from a resource folder, as the game reads them beside the program.</summary>
-[Collection(Persistence.SingletonCollection.Name)]
 public sealed class TableResourceTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("lumenvale-csv-");

@@ -1,11 +1,9 @@
 using Lumenvale.Engine.Platform;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.Links;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Links;
 
-[Collection(SingletonCollection.Name)]
 public sealed class LinksTests
 {
     [Theory]

@@ -3,11 +3,9 @@ using Lumenvale.Engine.Effects;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Presentation;
 using Lumenvale.Game.Story;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Story;
 
-[Collection(SingletonCollection.Name)]
 public sealed class AutoAndSkipTests
 {
     [Fact]
