@@ -196,9 +196,14 @@ public sealed class LinksTests
 
         // The picture is read on a worker thread, which a loaded machine may start late: frames on the manual clock
         // would otherwise run past the read's time-out before it began.
-        Assert.True(rig.Harness.Host.RunUntil(() => social.PictureRead is not null, 1));
-        await social.PictureRead!;
-        Assert.True(rig.Harness.Host.RunUntil(() => social.SNSshareFlg, 2));
+        async Task ShareEnds(Task? previousRead)
+        {
+            Assert.True(rig.Harness.Host.RunUntil(() => social.PictureRead != previousRead, 1));
+            await social.PictureRead!;
+            Assert.True(rig.Harness.Host.RunUntil(() => social.SNSshareFlg, 2));
+        }
+
+        await ShareEnds(null);
 
         var copied = Assert.Single(rig.Calls("SetClipboardText"));
         Assert.Equal(
@@ -211,8 +216,9 @@ public sealed class LinksTests
 
         // A picture that is not there shares nothing and lets the next share start.
         social.PicturePath[0] = "missing.png";
+        var firstRead = social.PictureRead;
         social.call_SNS(0, "");
-        Assert.True(rig.Harness.Host.RunUntil(() => social.SNSshareFlg, 2));
+        await ShareEnds(firstRead);
         Assert.Single(rig.Calls("SetClipboardText"));
     }
 
