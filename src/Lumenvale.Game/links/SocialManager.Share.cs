@@ -70,16 +70,20 @@ public sealed partial class SocialManager
         }
         else
         {
-            // The folder is taken here: the read runs on a worker thread, which has no world of its own.
+            // The world's folder is taken here on the main thread; the worker only reads the file.
             var resources = GameResources.Of(World).Folder;
             var read = Task.Run(() => resources.LoadBytes(MainPath + picture));
             PictureRead = read;
+
+            // At least one frame, even for a read that is done at once: taps in the frame that started the share
+            // find it in progress and start no second one.
             var waited = 0f;
-            while (!read.IsCompleted && waited <= PictureTimeout)
+            do
             {
                 waited += World.Clock.UnscaledDeltaTime;
                 yield return null;
             }
+            while (!read.IsCompleted && waited <= PictureTimeout);
 
             if (!read.IsCompleted)
             {
