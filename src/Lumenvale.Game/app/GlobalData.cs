@@ -181,14 +181,6 @@ public sealed class GlobalData : SingletonMB<GlobalData>
     /// The variables of <paramref name="world"/>, made on first use; without a world (tools), one set that such code
     /// shares.
     /// </summary>
-    public static GlobalDataValues ValuesOf(World? world)
-    {
-        if (world is null)
-            return WithoutWorld;
-        if (world.Services.TryGet<GlobalDataValues>() is { } values)
-            return values;
-        values = new GlobalDataValues();
-        world.Services.Set(values);
-        return values;
-    }
+    public static GlobalDataValues ValuesOf(World? world) =>
+        world is null ? WithoutWorld : world.Services.GetOrAdd(static () => new GlobalDataValues());
 }

@@ -56,7 +56,8 @@ public abstract class SingletonMB<T> : ExtendedBehavior
     {
         if (DontDestroyFlg)
             GameObject.DontDestroyOnLoad();
-        if (IsLive(WorldSingleton<T>.In(World)) && WorldSingleton<T>.In(World) != this)
+        var registered = WorldSingleton<T>.In(World);
+        if (IsLive(registered) && registered != this)
         {
             if (DontDestroyFlg)
                 World.Destroy(GameObject);

@@ -26,15 +26,7 @@ public sealed class WorldSingleton<T>
     public static void Register(T instance)
     {
         ArgumentNullException.ThrowIfNull(instance);
-        var world = instance.World;
-        var slot = world.Services.TryGet<WorldSingleton<T>>();
-        if (slot is null)
-        {
-            slot = new WorldSingleton<T>();
-            world.Services.Set(slot);
-        }
-
-        slot._registered = instance;
+        instance.World.Services.GetOrAdd(static () => new WorldSingleton<T>())._registered = instance;
     }
 
     /// <summary>Lets go of the registration when <paramref name="instance"/> holds it; a duplicate leaves it alone.</summary>

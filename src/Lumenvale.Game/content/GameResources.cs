@@ -35,11 +35,7 @@ public static class GameResources
     public static GameResourceSet Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (world.Services.TryGet<GameResourceSet>() is { } set)
-            return set;
-        set = new GameResourceSet(new ResourceFolder(AppContext.BaseDirectory), world.Log);
-        world.Services.Set(set);
-        return set;
+        return world.Services.GetOrAdd(() => new GameResourceSet(new ResourceFolder(AppContext.BaseDirectory), world.Log));
     }
 
     /// <summary>Points the readers at <paramref name="log"/> and, when given, another resource folder.</summary>

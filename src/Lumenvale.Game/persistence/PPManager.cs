@@ -1,8 +1,8 @@
-using Lumenvale.Game.App;
 using System.Diagnostics.CodeAnalysis;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Engine.Platform;
+using Lumenvale.Game.App;
 
 namespace Lumenvale.Game.Persistence;
 

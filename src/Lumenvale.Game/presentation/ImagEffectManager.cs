@@ -1,8 +1,8 @@
-using Lumenvale.Game.App;
 using System.Collections;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Routines;
 using Lumenvale.Engine.UI;
+using Lumenvale.Game.App;
 
 namespace Lumenvale.Game.Presentation;
 
