@@ -30,10 +30,13 @@ public static class LumenvaleGame
         ArgumentNullException.ThrowIfNull(settings);
         var world = context.World;
         var log = world.Log;
-        GlobalData.ResetForNewRun();
+        var shared = GlobalData.ValuesOf(world);
+        shared.Reset();
 
         var contentFolder = FindContentFolder(settings.ContentFolder);
-        GameResources.Attach(log, new ResourceFolder(contentFolder));
+        var resources = GameResources.Of(world);
+        resources.Log = log;
+        resources.Folder = new ResourceFolder(contentFolder);
         log.Info("Content >> " + contentFolder);
 
         var store = new PreferenceStore(Path.Combine(context.Platform.DataFolder, PPManager.StoreFileName), log);
@@ -46,7 +49,7 @@ public static class LumenvaleGame
             world.Services.Set(TextService.LoadBundled());
         if (world.Services.TryGet<IAudioDevice>() is null)
             _ = new AudioSystem(world, audioDevice ?? new SilentAudioDevice(log));
-        AudioManager.VolumeSource = new DelegateSoundVolumes(() => GlobalData.fBGMVolme, () => GlobalData.fSEVolme);
+        world.Services.Set<ISoundVolumeSource>(new DelegateSoundVolumes(() => shared.fBGMVolme, () => shared.fSEVolme));
         world.Services.Set<IUsageStatistics>(new LoggedUsageStatistics(log));
 
         GameScenes.Register(world.Scenes);

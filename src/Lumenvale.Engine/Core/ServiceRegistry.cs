@@ -11,4 +11,15 @@ public sealed class ServiceRegistry
         TryGet<T>() ?? throw new InvalidOperationException($"No service of type {typeof(T).Name} was registered");
 
     public T? TryGet<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>The service of type <typeparamref name="T"/>, made by <paramref name="create"/> and registered when there is none.</summary>
+    public T GetOrAdd<T>(Func<T> create) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        if (TryGet<T>() is { } service)
+            return service;
+        service = create();
+        Set(service);
+        return service;
+    }
 }

@@ -9,12 +9,13 @@ public sealed partial class World
     public T? GetSystem<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
 
     /// <summary>
-    /// One frame: tick the clock; load a scene asked for last frame; drain the main-thread queue; frame systems
+    /// One frame: become the current world; tick the clock; load a scene asked for last frame; drain the main-thread queue; frame systems
     /// (input); Start for components that became active; Update; due timed calls; routines; LateUpdate; destroy what
     /// was destroyed; frame systems' end of frame.
     /// </summary>
     public void Step()
     {
+        MakeCurrent();
         Clock.Tick();
         RunPendingSceneLoad();
         MainThread.Drain(this);

@@ -11,6 +11,8 @@ namespace Lumenvale.Engine.Core;
 /// </summary>
 public sealed partial class World
 {
+    private static readonly AsyncLocal<World?> CurrentWorld = new();
+
     private long _nextObjectId;
 
     public World(ITimeSource timeSource, ILog log, IRandom random)
@@ -24,6 +26,21 @@ public sealed partial class World
         Templates = new TemplateRegistry(this);
         ComponentTypes = new ComponentRegistry();
         MainThread = new MainThreadQueue();
+        MakeCurrent();
+    }
+
+    /// <summary>
+    /// The world this flow of control made or stepped last, or null. It flows with the execution context, so each
+    /// thread of work (and each test) sees the world it drives, and several worlds can run side by side in one
+    /// process. Only static accessors that have no object to ask (a game's registered singletons) should read it.
+    /// </summary>
+    public static World? Current => CurrentWorld.Value;
+
+    /// <summary>Makes this the <see cref="Current"/> world of this flow of control; the constructor and <see cref="Step"/> do it.</summary>
+    public void MakeCurrent()
+    {
+        if (CurrentWorld.Value != this)
+            CurrentWorld.Value = this;
     }
 
     public FrameClock Clock { get; }

@@ -11,7 +11,8 @@ namespace Lumenvale.Game.App;
 /// </summary>
 public sealed partial class AppManager : ExtendedBehavior
 {
-    private static AppManager? AppManagerInstance;
+    /// <summary>The instance registered in the current world (each world keeps its own).</summary>
+    private static AppManager? AppManagerInstance => WorldSingleton<AppManager>.Current;
 
     private enumGameMode appgamemode = enumGameMode.None;
 
@@ -46,7 +47,7 @@ public sealed partial class AppManager : ExtendedBehavior
 
     protected override void Awake()
     {
-        if (AppManagerInstance is { IsDestroying: false } other && other != this && other.World == World)
+        if (WorldSingleton<AppManager>.In(World) is { IsDestroying: false } other && other != this)
         {
             World.Log.Info("AppManager duplicate >> " + GameObject.Path);
             World.Destroy(GameObject);
@@ -54,7 +55,7 @@ public sealed partial class AppManager : ExtendedBehavior
         }
 
         GameObject.DontDestroyOnLoad();
-        AppManagerInstance = this;
+        WorldSingleton<AppManager>.Register(this);
 
         // The catalogue replaces the interim stage-length table: the same counts, now with every name behind them.
         GC_ChapterList = GameObject.GetComponent<ChapterList>() ?? GameObject.AddComponent(GC_ChapterList);
@@ -76,8 +77,7 @@ public sealed partial class AppManager : ExtendedBehavior
 
     protected override void OnDestroy()
     {
-        if (AppManagerInstance == this)
-            AppManagerInstance = null;
+        WorldSingleton<AppManager>.Release(this);
     }
 
     /// <summary>Reads the common text table into <see cref="CsvCommonData"/>.</summary>

@@ -1,3 +1,4 @@
+using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Rendering;
 
 namespace Lumenvale.Game.App;
@@ -6,6 +7,10 @@ namespace Lumenvale.Game.App;
 /// The state every scene shares for the whole process and never saves, and the shared constants. After a restart
 /// the variables hold their initial values again; the stage in progress is then known only from the store.
 /// </summary>
+/// <remarks>
+/// The variables are static properties over the <see cref="GlobalDataValues"/> of the current world, so that each world
+/// (one per run of the game, and one per test) has its own.
+/// </remarks>
 public sealed class GlobalData : SingletonMB<GlobalData>
 {
     public const int MAX_GetItem = 6;
@@ -44,74 +49,138 @@ public sealed class GlobalData : SingletonMB<GlobalData>
     /// <summary>Prefix of every error code shown in place of the story.</summary>
     public const string ErrorPrefix = "ERROR:";
 
-    private static string sterrorcode = "";
+    private static readonly GlobalDataValues WithoutWorld = new();
+
+    /// <summary>The variables of the current world (<see cref="World.Current"/>).</summary>
+    private static GlobalDataValues Values => ValuesOf(World.Current);
 
     /// <summary>Scene the loading scene loads next.</summary>
-    public static string strLoadScene = "";
+    public static string strLoadScene
+    {
+        get => Values.strLoadScene;
+        set => Values.strLoadScene = value;
+    }
 
     /// <summary>Stage id of the main-story stage being played.</summary>
-    public static string sPlayingCsvName = "";
+    public static string sPlayingCsvName
+    {
+        get => Values.sPlayingCsvName;
+        set => Values.sPlayingCsvName = value;
+    }
 
     /// <summary>Class name of the side story being played ("cSS01" to "cSS06").</summary>
-    public static string sPlayingShortStoryName = "";
+    public static string sPlayingShortStoryName
+    {
+        get => Values.sPlayingShortStoryName;
+        set => Values.sPlayingShortStoryName = value;
+    }
 
-    public static int iChallengeChapter;
-    public static int iChallengeStgNum;
+    public static int iChallengeChapter
+    {
+        get => Values.iChallengeChapter;
+        set => Values.iChallengeChapter = value;
+    }
+
+    public static int iChallengeStgNum
+    {
+        get => Values.iChallengeStgNum;
+        set => Values.iChallengeStgNum = value;
+    }
 
     /// <summary>Chapter and stage index of the stage that follows; -1 and -1 when none.</summary>
-    public static int iNextChapter;
-    public static int iNextStgNum;
+    public static int iNextChapter
+    {
+        get => Values.iNextChapter;
+        set => Values.iNextChapter = value;
+    }
+
+    public static int iNextStgNum
+    {
+        get => Values.iNextStgNum;
+        set => Values.iNextStgNum = value;
+    }
 
     /// <summary>Colour of the heart that marks a character's item threshold.</summary>
-    public static Color GetItemPtColor = Color.FromBytes(230, 255, 0, 255);
+    public static Color GetItemPtColor
+    {
+        get => Values.GetItemPtColor;
+        set => Values.GetItemPtColor = value;
+    }
 
     /// <summary>Current music and sound-effect volume, 0 to 1.</summary>
-    public static float fBGMVolme;
-    public static float fSEVolme;
+    public static float fBGMVolme
+    {
+        get => Values.fBGMVolme;
+        set => Values.fBGMVolme = value;
+    }
+
+    public static float fSEVolme
+    {
+        get => Values.fSEVolme;
+        set => Values.fSEVolme = value;
+    }
 
     /// <summary>Music that is playing or was last started; null until the first.</summary>
-    public static string? strBGMName;
+    public static string? strBGMName
+    {
+        get => Values.strBGMName;
+        set => Values.strBGMName = value;
+    }
 
     /// <summary>The end of a stage starts the next one in place instead of the stage-clear screen.</summary>
-    public static bool bContinuousGame;
+    public static bool bContinuousGame
+    {
+        get => Values.bContinuousGame;
+        set => Values.bContinuousGame = value;
+    }
 
     /// <summary>Pause before the first line of a stage when the script gives no fade time.</summary>
-    public static float fFastTypingWait;
+    public static float fFastTypingWait
+    {
+        get => Values.fFastTypingWait;
+        set => Values.fFastTypingWait = value;
+    }
 
     /// <summary>The stage being started opens a chapter or an ending route.</summary>
-    public static bool bFastChapter;
+    public static bool bFastChapter
+    {
+        get => Values.bFastChapter;
+        set => Values.bFastChapter = value;
+    }
 
-    public static bool bGameEnd;
+    public static bool bGameEnd
+    {
+        get => Values.bGameEnd;
+        set => Values.bGameEnd = value;
+    }
 
-    public static bool bMoveEndCreditsFlg;
+    public static bool bMoveEndCreditsFlg
+    {
+        get => Values.bMoveEndCreditsFlg;
+        set => Values.bMoveEndCreditsFlg = value;
+    }
 
     /// <summary>An important dialog is on screen; the day-change dialog waits.</summary>
-    public static bool bImportantDialogViewFlg;
+    public static bool bImportantDialogViewFlg
+    {
+        get => Values.bImportantDialogViewFlg;
+        set => Values.bImportantDialogViewFlg = value;
+    }
 
     /// <summary>Setting stores "ERROR:" followed by the text; reading gives the stored text.</summary>
     public static string stErrorCode
     {
-        get => sterrorcode;
-        set => sterrorcode = ErrorPrefix + value;
+        get => Values.sterrorcode;
+        set => Values.sterrorcode = ErrorPrefix + value;
     }
 
-    /// <summary>Puts every variable back to its value at process start, for a new run in the same process.</summary>
-    public static void ResetForNewRun()
-    {
-        sterrorcode = "";
-        strLoadScene = "";
-        sPlayingCsvName = "";
-        sPlayingShortStoryName = "";
-        iChallengeChapter = iChallengeStgNum = 0;
-        iNextChapter = iNextStgNum = 0;
-        GetItemPtColor = Color.FromBytes(230, 255, 0, 255);
-        fBGMVolme = fSEVolme = 0;
-        strBGMName = null;
-        bContinuousGame = false;
-        fFastTypingWait = 0;
-        bFastChapter = false;
-        bGameEnd = false;
-        bMoveEndCreditsFlg = false;
-        bImportantDialogViewFlg = false;
-    }
+    /// <summary>Puts every variable of the current world back to its value at process start, for a new run in the same process.</summary>
+    public static void ResetForNewRun() => ValuesOf(World.Current).Reset();
+
+    /// <summary>
+    /// The variables of <paramref name="world"/>, made on first use; without a world (tools), one set that such code
+    /// shares.
+    /// </summary>
+    public static GlobalDataValues ValuesOf(World? world) =>
+        world is null ? WithoutWorld : world.Services.GetOrAdd(static () => new GlobalDataValues());
 }

@@ -13,9 +13,7 @@ public sealed class RayBlock : Component
     /// <summary>Template of the blocker's screen object.</summary>
     public const string DefaultTemplate = "Common/RayBlock";
 
-    private static RayBlock? _instance;
-
-    public static RayBlock? instance => _instance is { IsDestroying: false } ? _instance : null;
+    public static RayBlock? instance => WorldSingleton<RayBlock>.Live;
 
     /// <summary>Template path of the blocker's screen object, set with the scene.</summary>
     public string InstRayBlock { get; set; } = DefaultTemplate;
@@ -28,7 +26,7 @@ public sealed class RayBlock : Component
 
     protected override void Awake()
     {
-        _instance = this;
+        WorldSingleton<RayBlock>.Register(this);
         ObjRayBlock = World.Templates.Instantiate(InstRayBlock);
         if (ObjRayBlock is null)
             return;
@@ -51,8 +49,7 @@ public sealed class RayBlock : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        WorldSingleton<RayBlock>.Release(this);
         ObjRayBlock?.Destroy();
         ObjRayBlock = null;
     }

@@ -7,32 +7,36 @@ namespace Lumenvale.Game.App;
 /// (the default) the instance survives scene changes and a later copy destroys its own object.
 /// </summary>
 /// <remarks>
-/// One process runs one world at a time, but tests make a fresh world for each case without tearing the last one
-/// down: an instance registered in another world, or one being destroyed, counts as no instance.
+/// The registration belongs to the world: each world has its own instance (tests run many worlds side by side in one
+/// process). The static accessors read the registration of the current world (<see cref="World.Current"/>); an
+/// instance being destroyed counts as no instance.
 /// </remarks>
 public abstract class SingletonMB<T> : ExtendedBehavior
     where T : SingletonMB<T>
 {
-    private static T? _instance;
-    private static World? _world;
-
     /// <summary>When true the instance survives scene changes and duplicates destroy themselves.</summary>
     protected static bool DontDestroyFlg = true;
 
     /// <summary>The registered instance, or null.</summary>
-    public static T? instance => IsLive(_instance) ? _instance : null;
+    public static T? instance => WorldSingleton<T>.Live;
 
     /// <summary>The instance, found in the world on demand; logs an error and gives null when there is none.</summary>
     public static T? Instance
     {
         get
         {
-            if (IsLive(_instance))
-                return _instance;
-            _instance = _world?.FindObjectOfType<T>();
-            if (_instance is null)
-                (_world?.Log ?? NullLog.Instance).Error(typeof(T).Name + "インスタンス無いぞ…(´・ω・`)");
-            return _instance;
+            if (WorldSingleton<T>.Live is { } live)
+                return live;
+            var world = World.Current;
+            var found = world?.FindObjectOfType<T>();
+            if (found is null)
+            {
+                (world?.Log ?? NullLog.Instance).Error(typeof(T).Name + "インスタンス無いぞ…(´・ω・`)");
+                return null;
+            }
+
+            WorldSingleton<T>.Register(found);
+            return found;
         }
     }
 
@@ -52,7 +56,8 @@ public abstract class SingletonMB<T> : ExtendedBehavior
     {
         if (DontDestroyFlg)
             GameObject.DontDestroyOnLoad();
-        if (IsLive(_instance) && _instance != this && _instance!.World == World)
+        var registered = WorldSingleton<T>.In(World);
+        if (IsLive(registered) && registered != this)
         {
             if (DontDestroyFlg)
                 World.Destroy(GameObject);
@@ -61,16 +66,15 @@ public abstract class SingletonMB<T> : ExtendedBehavior
 
         // This component, not the first of its type found in the scene: a second copy waking first must not leave
         // both alive with the registration on the other.
-        _instance = (T)this;
-        _world = World;
+        WorldSingleton<T>.Register((T)this);
         return true;
     }
 
     protected override void OnDestroy()
     {
         // Only the registered instance lets go of the registration; a duplicate that destroys itself must not.
-        if (!DontDestroyFlg && _instance == this)
-            _instance = null;
+        if (!DontDestroyFlg)
+            WorldSingleton<T>.Release((T)this);
     }
 
     private static bool IsLive(T? candidate) => candidate is { IsDestroying: false };

@@ -11,7 +11,7 @@ public sealed partial class AudioManager
         if (index < 0)
             return;
         DestroySound(_sounds[index]);
-        GameResources.ReleaseUnusedResources();
+        GameResources.Of(World).ReleaseUnusedResources();
     }
 
     public void _Destroy(IEnumerable<string> mSoundNames)
@@ -29,7 +29,7 @@ public sealed partial class AudioManager
                 DestroySound(_sounds[i]);
         }
 
-        GameResources.ReleaseUnusedResources();
+        GameResources.Of(World).ReleaseUnusedResources();
     }
 
     /// <summary>Removes every sound, last registered first; common sounds only when <paramref name="mALLSound"/>.</summary>
@@ -44,7 +44,7 @@ public sealed partial class AudioManager
             DestroySound(sound);
         }
 
-        GameResources.ReleaseUnusedResources();
+        GameResources.Of(World).ReleaseUnusedResources();
     }
 
     private void DestroySound(SoundClass sound)

@@ -1,6 +1,7 @@
 using Lumenvale.Engine.Audio;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.UI;
+using Lumenvale.Game.App;
 using Lumenvale.Game.Content;
 
 namespace Lumenvale.Game.Audio;
@@ -23,20 +24,23 @@ public sealed partial class AudioManager : Component, IUiSound
 
     private const string AudioFolder = "Audio/";
 
-    private static AudioManager? _instance;
+    private static readonly ISoundVolumeSource FullVolumes = new FixedSoundVolumes();
 
     private readonly List<SoundClass> _sounds = [];
     private IAudioDevice _device = null!;
 
     public static AudioManager instance =>
-        _instance is { IsDestroying: false } live
-            ? live
-            : throw new InvalidOperationException("AudioManager has no instance: it is set up in the start scene");
+        WorldSingleton<AudioManager>.Live
+            ?? throw new InvalidOperationException("AudioManager has no instance: it is set up in the start scene");
 
-    public static bool HasInstance => _instance is { IsDestroying: false };
+    public static bool HasInstance => WorldSingleton<AudioManager>.Live is not null;
 
-    /// <summary>The in-memory volume settings; the application frame points this at the shared game state.</summary>
-    public static ISoundVolumeSource VolumeSource { get; set; } = new FixedSoundVolumes();
+
+    /// <summary>
+    /// The in-memory volume settings: the world's <see cref="ISoundVolumeSource"/> service, which the application
+    /// frame points at the shared game state; full volume without one.
+    /// </summary>
+    public ISoundVolumeSource VolumeSource => World.Services.TryGet<ISoundVolumeSource>() ?? FullVolumes;
 
     /// <summary>The registered sounds in registration order; names are unique.</summary>
     public IReadOnlyList<SoundClass> C_SoundClass => _sounds;
@@ -59,14 +63,14 @@ public sealed partial class AudioManager : Component, IUiSound
     protected override void Awake()
     {
         // An instance of another world is left over from a dropped world (one world runs at a time).
-        if (_instance is { IsDestroying: false } other && other != this && other.World == World)
+        if (WorldSingleton<AudioManager>.In(World) is { IsDestroying: false } other && other != this)
         {
             World.Log.Info("AudioManager duplicate >> " + GameObject.Path);
             World.Destroy(GameObject);
             return;
         }
 
-        _instance = this;
+        WorldSingleton<AudioManager>.Register(this);
         _device = GameAudio.DeviceOf(World);
         World.Services.Set<IUiSound>(this);
         GameObject.DontDestroyOnLoad();
@@ -76,12 +80,12 @@ public sealed partial class AudioManager : Component, IUiSound
 
     protected override void OnDestroy()
     {
-        if (_instance != this)
+        if (WorldSingleton<AudioManager>.In(World) != this)
             return;
         foreach (var sound in _sounds)
             sound.ASource?.Dispose();
         _sounds.Clear();
-        _instance = null;
+        WorldSingleton<AudioManager>.Release(this);
         if (World.Services.TryGet<IUiSound>() == this)
             World.Services.Set<IUiSound>(new SilentUiSound());
     }
@@ -172,12 +176,13 @@ public sealed partial class AudioManager : Component, IUiSound
 
     private IAudioClip? LoadClip(string name, bool streamed)
     {
+        var folder = GameResources.Of(World).Folder;
         foreach (var extension in GameAudio.Extensions)
         {
             var path = AudioFolder + name + extension;
-            if (!GameResources.Folder.Exists(path))
+            if (!folder.Exists(path))
                 continue;
-            var bytes = GameResources.Folder.LoadBytes(path);
+            var bytes = folder.LoadBytes(path);
             if (bytes.Succeeded)
                 return GameAudio.CreateClip(_device, World.Log, name, bytes.Value, path, streamed);
             World.Log.Error("AudioManager cannot read >> " + bytes.Error);

@@ -2,7 +2,7 @@ namespace Lumenvale.Game.Audio;
 
 /// <summary>
 /// Where the audio manager reads the player's music and sound-effect volumes (0 to 1) held in memory by the shared
-/// game state. The application frame sets <see cref="AudioManager.VolumeSource"/> to its own, for example
+/// game state. The application frame registers its own among the world's services, for example
 /// <c>new DelegateSoundVolumes(() => GlobalData.fBGMVolme, () => GlobalData.fSEVolme)</c>.
 /// </summary>
 public interface ISoundVolumeSource

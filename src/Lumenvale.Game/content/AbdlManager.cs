@@ -2,6 +2,7 @@ using Lumenvale.Engine.Audio;
 using Lumenvale.Engine.Content;
 using Lumenvale.Engine.Rendering;
 using Lumenvale.Engine.UI;
+using Lumenvale.Game.App;
 
 namespace Lumenvale.Game.Content;
 
@@ -18,17 +19,14 @@ namespace Lumenvale.Game.Content;
 /// </remarks>
 public sealed class AbdlManager : AssetBundleDownlader
 {
-    private static AbdlManager? _instance;
-
     private LooseContentSource? _local;
     private LooseContentSource? _app;
 
     public static AbdlManager Instance =>
-        _instance is { IsDestroying: false } live
-            ? live
-            : throw new InvalidOperationException("AbdlManager has no instance: it is set up in the start scene");
+        WorldSingleton<AbdlManager>.Live
+            ?? throw new InvalidOperationException("AbdlManager has no instance: it is set up in the start scene");
 
-    public static bool HasInstance => _instance is { IsDestroying: false };
+    public static bool HasInstance => WorldSingleton<AbdlManager>.Live is not null;
 
     /// <summary>Either flag selects local mode; both are set at construction.</summary>
     public bool LocalDataLoad { get; set; } = true;
@@ -45,14 +43,14 @@ public sealed class AbdlManager : AssetBundleDownlader
 
     protected override void Awake()
     {
-        if (_instance is { IsDestroying: false } other && other != this && other.World == World)
+        if (WorldSingleton<AbdlManager>.In(World) is { IsDestroying: false } other && other != this)
         {
             World.Log.Info("AbdlManager duplicate >> " + GameObject.Path);
             World.Destroy(GameObject);
             return;
         }
 
-        _instance = this;
+        WorldSingleton<AbdlManager>.Register(this);
         GameObject.DontDestroyOnLoad();
         base.Awake();
         ApplySettings();
@@ -72,9 +70,9 @@ public sealed class AbdlManager : AssetBundleDownlader
 
     protected override void OnDestroy()
     {
-        if (_instance != this)
+        if (WorldSingleton<AbdlManager>.In(World) != this)
             return;
-        _instance = null;
+        WorldSingleton<AbdlManager>.Release(this);
         base.OnDestroy();
     }
 
@@ -90,7 +88,7 @@ public sealed class AbdlManager : AssetBundleDownlader
     /// </summary>
     public SpriteAtlas? Load_AppAtlas(string mFilePath)
     {
-        var root = GameResources.Folder.RootPath;
+        var root = GameResources.Of(World).Folder.RootPath;
         if (_app is null || _app.RootPath != Path.GetFullPath(root))
             _app = new LooseContentSource(root);
         var entry = mFilePath + ".json";
@@ -139,7 +137,7 @@ public sealed class AbdlManager : AssetBundleDownlader
 
     private LooseContentSource LocalSource()
     {
-        var root = Path.Combine(GameResources.Folder.RootPath, LocalDataPath);
+        var root = Path.Combine(GameResources.Of(World).Folder.RootPath, LocalDataPath);
         if (_local is null || _local.RootPath != Path.GetFullPath(root))
             _local = new LooseContentSource(root);
         return _local;

@@ -38,12 +38,12 @@ public partial class AssetBundleDownlader : Component
             World.Services.Set(_ownedCache);
         }
 
-        GameResources.AddReleaser(ReleaseUnusedTextures);
+        GameResources.Of(World).AddReleaser(ReleaseUnusedTextures);
     }
 
     protected override void OnDestroy()
     {
-        GameResources.RemoveReleaser(ReleaseUnusedTextures);
+        GameResources.Of(World).RemoveReleaser(ReleaseUnusedTextures);
         memoryRelease();
         _ownedCache?.Dispose();
         _ownedCache = null;

@@ -99,7 +99,8 @@ public sealed class OrvoAdsData : SingletonMB<OrvoAdsData>
 
     private void ShowDefaultList()
     {
-        var bytes = GameResources.Folder.LoadBytes(DefaultListPath);
+        var folder = GameResources.Of(World).Folder;
+        var bytes = folder.LoadBytes(DefaultListPath);
         var list = bytes.Succeeded ? BannerList.Parse(bytes.Value) : null;
         if (list is not { IsValid: true })
         {
@@ -112,7 +113,7 @@ public sealed class OrvoAdsData : SingletonMB<OrvoAdsData>
         for (var i = 0; i < list.Banners!.Count; i++)
         {
             var image = list.Banners[i].Image;
-            SetPicture(i, "shipped:" + image, () => GameResources.Folder.LoadBytes(image).Value);
+            SetPicture(i, "shipped:" + image, () => folder.LoadBytes(image).Value);
         }
     }
 

@@ -22,6 +22,9 @@ public sealed partial class SocialManager
     /// <summary>Where the last share put its picture; null before the first.</summary>
     public string? LastSharedPicture { get; private set; }
 
+    /// <summary>The read of the last share picture, which runs off the main thread; null before the first.</summary>
+    internal Task? PictureRead { get; private set; }
+
     public void call_SNS_Default() => call_SNS(0, "");
 
     public void call_SNS_SS_Default() => call_SNS_SS(0, "");
@@ -67,13 +70,20 @@ public sealed partial class SocialManager
         }
         else
         {
-            var read = Task.Run(() => GameResources.Folder.LoadBytes(MainPath + picture));
+            // The world's folder is taken here on the main thread; the worker only reads the file.
+            var resources = GameResources.Of(World).Folder;
+            var read = Task.Run(() => resources.LoadBytes(MainPath + picture));
+            PictureRead = read;
+
+            // At least one frame, even for a read that is done at once: taps in the frame that started the share
+            // find it in progress and start no second one.
             var waited = 0f;
-            while (!read.IsCompleted && waited <= PictureTimeout)
+            do
             {
                 waited += World.Clock.UnscaledDeltaTime;
                 yield return null;
             }
+            while (!read.IsCompleted && waited <= PictureTimeout);
 
             if (!read.IsCompleted)
             {

@@ -14,24 +14,22 @@ public sealed partial class LumenvaleTimeManager : NtpTimeManager, ILumenvaleTim
     /// <summary>Length of the login-bonus cycle in days.</summary>
     public const int iLogInBonusDay = 7;
 
-    private static LumenvaleTimeManager? _instance;
-
     /// <summary>The registered instance; null before the start scene woke it.</summary>
-    public static LumenvaleTimeManager? instance => _instance is { IsDestroying: false } ? _instance : null;
+    public static LumenvaleTimeManager? instance => WorldSingleton<LumenvaleTimeManager>.Live;
 
     /// <summary>The current time passed by the latest <see cref="SaveCurrentDate"/>.</summary>
     public DateTime mDateTimeStartGame { get; private set; }
 
     protected override void Awake()
     {
-        if (_instance is { IsDestroying: false } other && other != this && other.World == World)
+        if (WorldSingleton<LumenvaleTimeManager>.In(World) is { IsDestroying: false } other && other != this)
         {
             World.Log.Info("LumenvaleTimeManager duplicate >> " + GameObject.Path);
             World.Destroy(GameObject);
             return;
         }
 
-        _instance = this;
+        WorldSingleton<LumenvaleTimeManager>.Register(this);
         GameObject.DontDestroyOnLoad();
         // A stand-in registered before the start scene (a test's) stays the one the scenes ask.
         if (World.Services.TryGet<ILumenvaleTimeManager>() is null)
@@ -41,9 +39,9 @@ public sealed partial class LumenvaleTimeManager : NtpTimeManager, ILumenvaleTim
 
     protected override void OnDestroy()
     {
-        if (_instance != this)
+        if (WorldSingleton<LumenvaleTimeManager>.In(World) != this)
             return;
-        _instance = null;
+        WorldSingleton<LumenvaleTimeManager>.Release(this);
         base.OnDestroy();
     }
 

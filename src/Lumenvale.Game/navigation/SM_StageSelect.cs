@@ -24,12 +24,10 @@ public sealed partial class SM_StageSelect : MainSceneManager
     /// <summary>Row of "StageSelectText" with the caption beside the overall count.</summary>
     public const int CompletionCaptionRow = 15;
 
-    private static SM_StageSelect? instance;
-
     private string pGetOpenChapter = "";
 
     /// <summary>The live manager, while its scene object is enabled.</summary>
-    public static SM_StageSelect? Instance => instance is { IsDestroying: false } ? instance : null;
+    public static SM_StageSelect? Instance => WorldSingleton<SM_StageSelect>.Live;
 
     /// <summary>"StageSelect.OpenChapter" as read at set-up.</summary>
     public string GetOpenChapter => pGetOpenChapter;
@@ -89,20 +87,19 @@ public sealed partial class SM_StageSelect : MainSceneManager
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        WorldSingleton<SM_StageSelect>.Register(this);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (instance == this)
-            instance = null;
+        WorldSingleton<SM_StageSelect>.Release(this);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        instance = this;
+        WorldSingleton<SM_StageSelect>.Register(this);
     }
 
     protected override void Start()

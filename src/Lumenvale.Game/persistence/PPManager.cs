@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Engine.Platform;
+using Lumenvale.Game.App;
 
 namespace Lumenvale.Game.Persistence;
 
@@ -24,28 +25,24 @@ public sealed partial class PPManager : Component
     /// <summary>The file of the store in the data folder.</summary>
     public const string StoreFileName = "prefs.db";
 
-    private static PPManager? _instance;
-
     private IPreferenceStore _store = null!;
     private PreferenceStore? _ownedStore;
 
     /// <summary>The registered instance. Throws when none has woken, so a missing start scene is named in the log.</summary>
     public static PPManager instance =>
-        _instance is { IsDestroying: false } live
-            ? live
-            : throw new InvalidOperationException("PPManager has no instance: it is set up in the start scene");
+        WorldSingleton<PPManager>.Live
+            ?? throw new InvalidOperationException("PPManager has no instance: it is set up in the start scene");
 
     /// <summary>True when an instance is registered and alive.</summary>
-    public static bool HasInstance => _instance is { IsDestroying: false };
+    public static bool HasInstance => WorldSingleton<PPManager>.Live is not null;
 
     /// <summary>The store behind this wrapper, for the key listing and tests.</summary>
     public IPreferenceStore Store => _store;
 
     protected override void Awake()
     {
-        // A registered instance of another world is left over from a world that was dropped without tearing down
-        // (one process runs one world at a time), so it does not block this one.
-        if (_instance is { IsDestroying: false } other && other != this && other.World == World)
+        // Each world registers its own instance; only a live one of this world makes this a duplicate.
+        if (WorldSingleton<PPManager>.In(World) is { IsDestroying: false } other && other != this)
         {
             World.Log.Info("PPManager duplicate >> " + GameObject.Path);
             World.Destroy(GameObject);
@@ -53,15 +50,15 @@ public sealed partial class PPManager : Component
         }
 
         _store = World.Services.TryGet<IPreferenceStore>() ?? OpenStore();
-        _instance = this;
+        WorldSingleton<PPManager>.Register(this);
         GameObject.DontDestroyOnLoad();
     }
 
     protected override void OnDestroy()
     {
-        if (_instance != this)
+        if (WorldSingleton<PPManager>.In(World) != this)
             return;
-        _instance = null;
+        WorldSingleton<PPManager>.Release(this);
         _ownedStore?.Dispose();
         _ownedStore = null;
     }

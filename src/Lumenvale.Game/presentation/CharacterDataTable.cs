@@ -30,7 +30,7 @@ public static partial class CharacterDataTable
     /// </summary>
     public static CharacterData[] Load(World world)
     {
-        var (source, read) = ListSource();
+        var (source, read) = ListSource(world);
         lock (Gate)
         {
             if (_loaded is not null && _loadedFrom == source)
@@ -51,7 +51,7 @@ public static partial class CharacterDataTable
         }
     }
 
-    private static (string Source, Func<byte[]?> Read) ListSource()
+    private static (string Source, Func<byte[]?> Read) ListSource(World world)
     {
         if (AbdlManager.HasInstance && !AbdlManager.Instance.IsLocalMode)
         {
@@ -60,7 +60,7 @@ public static partial class CharacterDataTable
             return ("package:" + opened, () => packages.Read(PictureLoader.PackageChara, ListPath) is { Succeeded: true } r ? r.Value : null);
         }
 
-        var folder = GameResources.Folder;
+        var folder = GameResources.Of(world).Folder;
         var local = (AbdlManager.HasInstance ? AbdlManager.Instance.LocalDataPath : "AssetBundleResources/") + ListPath;
         return ("folder:" + folder.RootPath + "/" + local, () => folder.LoadBytes(local) is { Succeeded: true } r ? r.Value : null);
     }

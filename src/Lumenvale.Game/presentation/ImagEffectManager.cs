@@ -2,6 +2,7 @@ using System.Collections;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Routines;
 using Lumenvale.Engine.UI;
+using Lumenvale.Game.App;
 
 namespace Lumenvale.Game.Presentation;
 
@@ -15,8 +16,6 @@ public sealed class ImagEffectManager : Component
     public const float BlurStartSize = 0.0f;
     public const float BlurEndSize = 6.0f;
 
-    private static ImagEffectManager? _instance;
-
     private Routine? _blurRoutine;
     private Action? _callback;
     private bool _blurOn;
@@ -24,7 +23,7 @@ public sealed class ImagEffectManager : Component
     private float _blurSize;
 
     /// <summary>The manager of the active game scene, or null.</summary>
-    public static ImagEffectManager? Instance => _instance is { IsDestroying: false } ? _instance : null;
+    public static ImagEffectManager? Instance => WorldSingleton<ImagEffectManager>.Live;
 
     /// <summary>The layers the effects apply to; the panel of this object when none is given.</summary>
     public List<Panel> EffectPanels { get; } = [];
@@ -71,12 +70,11 @@ public sealed class ImagEffectManager : Component
             EffectPanels.Add(own);
     }
 
-    protected override void OnEnable() => _instance = this;
+    protected override void OnEnable() => WorldSingleton<ImagEffectManager>.Register(this);
 
     protected override void OnDisable()
     {
-        if (_instance == this)
-            _instance = null;
+        WorldSingleton<ImagEffectManager>.Release(this);
     }
 
     /// <summary>Blur in over <paramref name="mTime"/>, hold <paramref name="mWait"/>, blur out, off, call back.</summary>

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Hosting;
+using Lumenvale.Engine.Resources;
 using Lumenvale.Engine.Tweens;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
+using Lumenvale.Game.Content;
 using Lumenvale.Game.UI.Layout;
 
 namespace Lumenvale.Game.Tests.App;
@@ -37,6 +39,32 @@ public sealed class ComponentBaseTests
         Assert.True(second.GameObject.IsDestroyed);
         Assert.Same(first, Persistent.Instance);
         Assert.True(first.GameObject.SurvivesSceneLoad);
+    }
+
+    [Fact]
+    public async Task Each_world_keeps_its_own_singletons_and_shared_state_and_the_world_made_or_stepped_last_is_current()
+    {
+        var first = World.CreateObject("A").AddComponent<Persistent>();
+        GlobalData.sPlayingCsvName = "c1-02";
+        GameResources.Folder = new ResourceFolder(AppContext.BaseDirectory);
+        var firstFolder = GameResources.Folder;
+
+        var other = new HeadlessHost();
+        Assert.Null(Persistent.instance);
+        Assert.Equal("", GlobalData.sPlayingCsvName);
+        Assert.NotSame(firstFolder, GameResources.Folder);
+        var second = other.World.CreateObject("A").AddComponent<Persistent>();
+        other.Frame();
+        Assert.False(second.GameObject.IsDestroyed);
+        Assert.Same(second, Persistent.instance);
+
+        _host.Frame();
+        Assert.Same(first, Persistent.instance);
+        Assert.Equal("c1-02", GlobalData.sPlayingCsvName);
+        Assert.Same(firstFolder, GameResources.Folder);
+
+        // Work handed to a worker thread keeps the world it was handed over from.
+        Assert.Same(first, await Task.Run(() => Persistent.instance));
     }
 
     [Fact]

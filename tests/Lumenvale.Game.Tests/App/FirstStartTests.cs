@@ -1,10 +1,8 @@
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Game.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.App;
 
-[Collection(SingletonCollection.Name)]
 public sealed class FirstStartTests
 {
     private static readonly int[] ChapterLengths = [17, 22, 28, 28, 12, 9, 26, 16];

@@ -1,9 +1,7 @@
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Hosting;
 using Lumenvale.Engine.Persistence;
-using Lumenvale.Engine.Resources;
 using Lumenvale.Game.App;
-using Lumenvale.Game.Content;
 using Lumenvale.Game.Tests.Content;
 using Lumenvale.TestSupport.Http;
 
@@ -12,8 +10,8 @@ namespace Lumenvale.Game.Tests.App;
 /// <summary>
 /// The whole game headless on the manual clock, started at "InitApp" as the desktop starts it, with the game's own
 /// tables and a few generated sounds (the hub music among them) as its content, on a profile folder of its own.
-/// <see cref="Restart"/> makes a new run on the same profile, as a second start would. The game's statics are
-/// process-wide, so tests using this run in the singleton collection. Its HTTP goes through <see cref="Http"/>, which
+/// <see cref="Restart"/> makes a new run on the same profile, as a second start would. The game's shared state
+/// belongs to the harness's world, so harnesses run side by side. Its HTTP goes through <see cref="Http"/>, which
 /// refuses the banner server and fails every request the test did not set up; the run checks at its end that none came.
 /// </summary>
 internal sealed class GameHarness : IDisposable
@@ -21,8 +19,6 @@ internal sealed class GameHarness : IDisposable
     private static readonly (string Name, double Seconds)[] Sounds =
         [("button", 0.2), ("cancel", 0.2), ("pin", 0.2), ("a_title", 4), ("a_gallery", 4)];
 
-    private readonly ResourceFolder _previousFolder = GameResources.Folder;
-    private readonly ILog _previousLog = GameResources.Log;
     private readonly DirectoryInfo _root;
     private bool _ownsRoot;
     private bool _ended;
@@ -149,7 +145,6 @@ internal sealed class GameHarness : IDisposable
         foreach (var root in World.Roots.ToArray())
             World.DestroyImmediate(root);
         Session.Dispose();
-        GameResources.Attach(_previousLog, _previousFolder);
         Http.AssertNoneUnexpected();
     }
 

@@ -1,10 +1,8 @@
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Game.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.App;
 
-[Collection(SingletonCollection.Name)]
 public sealed class StageStartTests
 {
     [Theory]

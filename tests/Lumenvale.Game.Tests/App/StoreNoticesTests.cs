@@ -1,11 +1,9 @@
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.App;
 
-[Collection(SingletonCollection.Name)]
 public sealed class StoreNoticesTests
 {
     private const string Dialog = "UI Root/Middle/StoreNoticeDialog";

@@ -2,11 +2,9 @@ using Lumenvale.Engine.UI;
 using Lumenvale.Game.Audio;
 using Lumenvale.Game.Content;
 using Lumenvale.Game.Tests.Content;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Audio;
 
-[Collection(SingletonCollection.Name)]
 public sealed class AudioManagerTests : IDisposable
 {
     private readonly AudioRig _rig = new();

@@ -6,8 +6,6 @@ namespace Lumenvale.Game.Tests.Audio;
 /// <summary>An audio manager over a few sound files, with music at 0.5 and sound effects at 0.25.</summary>
 internal sealed class AudioRig : IDisposable
 {
-    private readonly ISoundVolumeSource _previousVolumes = AudioManager.VolumeSource;
-
     public AudioRig()
     {
         Game.AddResource("Audio/button.wav", TestFiles.Wav(0.2));
@@ -15,7 +13,7 @@ internal sealed class AudioRig : IDisposable
         Game.AddResource("Audio/pin.wav", TestFiles.Wav(0.2));
         Game.AddResource("Audio/a_title.wav", TestFiles.Wav(3));
         Game.AddResource("Audio/select.wav", TestFiles.Wav(1));
-        AudioManager.VolumeSource = new DelegateSoundVolumes(() => Volumes.fBGMVolme, () => Volumes.fSEVolme);
+        Game.World.Services.Set<ISoundVolumeSource>(Volumes);
         Manager = Game.AddSingleton<AudioManager>("AudioManager");
         foreach (var name in new[] { AudioName.Button, AudioName.Cancel, AudioName.pin })
             Manager._SetData_SE(name, CommonSound: true);
@@ -36,6 +34,5 @@ internal sealed class AudioRig : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        AudioManager.VolumeSource = _previousVolumes;
     }
 }

@@ -1,9 +1,7 @@
 using Lumenvale.Engine.Persistence;
-using Lumenvale.Game.Content;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Story.Bot;
 using Lumenvale.Game.Tests.Lint;
-using Lumenvale.Game.Tests.Persistence;
 using Xunit.Abstractions;
 
 namespace Lumenvale.Game.Tests.Bot;
@@ -12,7 +10,6 @@ namespace Lumenvale.Game.Tests.Bot;
 /// The story bot plays the game's own story from a fresh profile, on the content as built (pictures, sounds and
 /// tables), and must reach all of it without meeting a fault.
 /// </summary>
-[Collection(SingletonCollection.Name)]
 public sealed class StoryBotTests(ITestOutputHelper output) : IDisposable
 {
     private readonly List<string> _folders = [];
@@ -95,18 +92,9 @@ public sealed class StoryBotTests(ITestOutputHelper output) : IDisposable
 
     private BotReport Play(StoryBot bot)
     {
-        var previousFolder = GameResources.Folder;
-        var previousLog = GameResources.Log;
-        try
-        {
-            var report = bot.Run();
-            output.WriteLine(report.Format());
-            return report;
-        }
-        finally
-        {
-            GameResources.Attach(previousLog, previousFolder);
-        }
+        var report = bot.Run();
+        output.WriteLine(report.Format());
+        return report;
     }
 
     private string NewFolder()

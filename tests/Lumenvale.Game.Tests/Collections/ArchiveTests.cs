@@ -4,12 +4,10 @@ using Lumenvale.Game.App;
 using Lumenvale.Game.Collections;
 using Lumenvale.Game.Content;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Collections;
 
 /// <summary>The archive: its list, the player's name in titles, the pop-up and the rows' magnification.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class ArchiveTests
 {
     /// <summary>A small "Archive" table in place of the game's: one entry with the name in its title, one plain.</summary>

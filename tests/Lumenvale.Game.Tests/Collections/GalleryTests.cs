@@ -6,12 +6,10 @@ using Lumenvale.Game.Collections;
 using Lumenvale.Game.Meta;
 using Lumenvale.Game.Presentation;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Collections;
 
 /// <summary>The gallery's characters and stills: cards, profiles, purchases, full pictures and the hub background.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class GalleryTests
 {
     internal static (GameHarness Game, SM_Gallery Gallery) Open(Action<IPreferenceStore> seed)

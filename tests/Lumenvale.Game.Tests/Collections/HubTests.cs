@@ -5,12 +5,10 @@ using Lumenvale.Game.Collections;
 using Lumenvale.Game.Meta;
 using Lumenvale.Game.Tests.App;
 using Lumenvale.Game.Tests.Meta;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Collections;
 
 /// <summary>The hub: its header, the day's bonus, the capsule button, the locks and badges, the name pop-up.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class HubTests
 {
     private const string NamePopup = "UI Root/Middle/NamePopup";

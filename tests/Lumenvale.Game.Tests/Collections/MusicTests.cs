@@ -2,12 +2,10 @@ using Lumenvale.Engine.UI;
 using Lumenvale.Game.Audio;
 using Lumenvale.Game.Collections;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Collections;
 
 /// <summary>The gallery's music tab: previews, the full play once bought, and the gallery's own music around it.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class MusicTests
 {
     /// <summary>The first track of the list is the title music, one of the harness's sounds.</summary>

@@ -3,13 +3,11 @@ using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;
 using Lumenvale.Game.Collections;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 using Lumenvale.Game.UI;
 
 namespace Lumenvale.Game.Tests.Collections;
 
 /// <summary>The status view and the settings, opened from the hub and from the story.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class StatusAndSettingsTests
 {
     private static GameHarness HubWith(Action<Engine.Persistence.IPreferenceStore>? seed = null) =>

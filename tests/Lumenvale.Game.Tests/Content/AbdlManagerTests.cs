@@ -4,11 +4,9 @@ using Lumenvale.Engine.Content;
 using Lumenvale.Engine.Rendering;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.Content;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Content;
 
-[Collection(SingletonCollection.Name)]
 public sealed class AbdlManagerTests : IDisposable
 {
     private const string EyeAtlas = """{"image": "eye.png", "width": 8, "height": 4, "sprites": [{ "name": "me1", "x": 0, "y": 0, "w": 4, "h": 4 }, { "name": "me2", "x": 4, "y": 0, "w": 4, "h": 4, "border": [1, 2, 0, 0] }]}""";

@@ -8,12 +8,10 @@ namespace Lumenvale.Game.Tests.Content;
 
 /// <summary>
 /// A headless world on the manual clock with the silent audio device and a temporary application folder that the
-/// static readers point at; undone on dispose.
+/// static readers of this world point at.
 /// </summary>
 internal sealed class GameRig : IDisposable
 {
-    private readonly ResourceFolder _previousFolder = GameResources.Folder;
-    private readonly ILog _previousLog = GameResources.Log;
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("lumenvale-game-");
 
     public GameRig()
@@ -43,7 +41,6 @@ internal sealed class GameRig : IDisposable
         foreach (var root in World.Roots.ToArray())
             World.DestroyImmediate(root);
         Device.Dispose();
-        GameResources.Attach(_previousLog, _previousFolder);
         _root.Delete(recursive: true);
     }
 }

@@ -1,19 +1,18 @@
 using System.Text;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Resources;
+using Lumenvale.Engine.Time;
 using Lumenvale.Game.Content;
 using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Tests.Csv;
 
 /// <summary>Tables read by path from a resource folder, as the game reads them beside the program.</summary>
-[Collection(Persistence.SingletonCollection.Name)]
 public sealed class TableResourceTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("lumenvale-csv-");
     private readonly MemoryLog _log = new();
-    private readonly ResourceFolder _previousFolder = GameResources.Folder;
-    private readonly ILog _previousLog = GameResources.Log;
+    private readonly World _world;
     private int _releases;
 
     public TableResourceTests()
@@ -23,14 +22,15 @@ public sealed class TableResourceTests : IDisposable
         Write("CsvJP/MainStory/c1-01.csv", Encoding.UTF8.GetBytes(
             "Serif\tName\tStand\tFace\tCommand\tEvent\tSE\tIllust\tBg\tBGM\tQuestion\tFadeTime\tNextCommand\r\nこんにちは\t01\r\n"));
         Write("CsvJP/Broken.csv", Encoding.UTF8.GetBytes("a,b\n1,2\n1,2,3\n"));
+        // The static readers read the resources of the world this test made.
+        _world = new World(new ManualClock(), _log, new SeededRandom(1));
         GameResources.Attach(_log, new ResourceFolder(_root.FullName));
         GameResources.AddReleaser(CountRelease);
     }
 
     public void Dispose()
     {
-        GameResources.RemoveReleaser(CountRelease);
-        GameResources.Attach(_previousLog, _previousFolder);
+        GameResources.Of(_world).RemoveReleaser(CountRelease);
         _root.Delete(recursive: true);
     }
 

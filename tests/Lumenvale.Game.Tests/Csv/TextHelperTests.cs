@@ -2,7 +2,6 @@ using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Tests.Csv;
 
-[Collection(Persistence.SingletonCollection.Name)]
 public sealed class TextHelperTests
 {
     [Theory]

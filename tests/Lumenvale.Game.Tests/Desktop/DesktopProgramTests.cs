@@ -1,11 +1,9 @@
 using System.Text.Json;
 using Lumenvale.Desktop;
 using Lumenvale.Engine.Persistence;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Desktop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class DesktopProgramTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lumenvale-desktop-");

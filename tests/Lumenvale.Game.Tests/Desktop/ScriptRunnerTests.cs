@@ -2,12 +2,10 @@ using System.Numerics;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App.Scripting;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 using Lumenvale.Game.UI.Layout;
 
 namespace Lumenvale.Game.Tests.Desktop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ScriptRunnerTests
 {
     private static ScriptRunner Run(GameHarness game, string script, float limit = 60)

@@ -1,11 +1,9 @@
 using Lumenvale.Engine.Platform;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.Links;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Links;
 
-[Collection(SingletonCollection.Name)]
 public sealed class LinksTests
 {
     [Theory]
@@ -221,14 +219,24 @@ public sealed class LinksTests
     }
 
     [Fact]
-    public void A_share_copies_the_message_saves_the_picture_and_two_quick_taps_share_once()
+    public async Task A_share_copies_the_message_saves_the_picture_and_two_quick_taps_share_once()
     {
         using var rig = new LinksRig();
         var social = SocialManager.instance!;
         social.call_SNS_Default();
         social.call_SNS_Default();
         Assert.False(social.SNSshareFlg);
-        Assert.True(rig.Harness.Host.RunUntil(() => social.SNSshareFlg, 2));
+
+        // The picture is read on a worker thread, which a loaded machine may start late: frames on the manual clock
+        // would otherwise run past the read's time-out before it began.
+        async Task ShareEnds(Task? previousRead)
+        {
+            Assert.True(rig.Harness.Host.RunUntil(() => social.PictureRead != previousRead, 1));
+            await social.PictureRead!;
+            Assert.True(rig.Harness.Host.RunUntil(() => social.SNSshareFlg, 2));
+        }
+
+        await ShareEnds(null);
 
         var copied = Assert.Single(rig.Calls("SetClipboardText"));
         Assert.Equal(
@@ -241,8 +249,9 @@ public sealed class LinksTests
 
         // A picture that is not there shares nothing and lets the next share start.
         social.PicturePath[0] = "missing.png";
+        var firstRead = social.PictureRead;
         social.call_SNS(0, "");
-        Assert.True(rig.Harness.Host.RunUntil(() => social.SNSshareFlg, 2));
+        await ShareEnds(firstRead);
         Assert.Single(rig.Calls("SetClipboardText"));
     }
 

@@ -3,12 +3,10 @@ using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Meta;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Meta;
 
 /// <summary>The login and campaign calendars and the present box.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class BonusTests
 {
     /// <summary>A screen that pays no bonus itself, so that a test can claim it by hand.</summary>

@@ -1,12 +1,10 @@
 using Lumenvale.Engine.Time;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Meta;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Meta;
 
 /// <summary>The capsule machine: the weighted pick, the two turns of a draw and their states.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class CapsuleTests
 {
     private static readonly DateTime Noon = new(2024, 3, 10, 12, 0, 0, DateTimeKind.Utc);

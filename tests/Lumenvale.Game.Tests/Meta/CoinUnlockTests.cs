@@ -2,12 +2,10 @@ using Lumenvale.Engine.Core;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Meta;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Meta;
 
 /// <summary>The coin confirmation: the spend and the unlock it pays for land together, once.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class CoinUnlockTests
 {
     private sealed class Opened(GameHarness game, IAPCoinPopupController dialog) : IDisposable

@@ -1,9 +1,7 @@
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Meta;
 
 /// <summary>The five-hour capsule countdown, set up from network time at each sync, and its restart after a draw.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class CountdownTests
 {
     private static readonly DateTime Noon = new(2024, 3, 10, 12, 0, 0, DateTimeKind.Utc);

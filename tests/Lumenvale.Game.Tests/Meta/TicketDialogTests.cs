@@ -4,12 +4,10 @@ using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Meta;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Meta;
 
 /// <summary>The ticket dialog in the running game: what it shows, what it spends and where it leads.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class TicketDialogTests
 {
     private const string Dialog = "UI Root/Middle/TicketView/";

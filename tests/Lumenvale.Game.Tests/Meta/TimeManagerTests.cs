@@ -1,11 +1,9 @@
 using Lumenvale.Game.App;
 using Lumenvale.Game.Meta;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Meta;
 
 /// <summary>The time manager in the running game: syncs, hooks, callbacks and the login counters.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class TimeManagerTests
 {
     private static DateTime Utc(int day, int hour, int minute = 0) => new(2024, 3, day, hour, minute, 0, DateTimeKind.Utc);

@@ -1,11 +1,9 @@
 using Lumenvale.Game.Meta;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Meta;
 
 /// <summary>The ticket and coin managers: fills, grants, spends and the holding limit.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class WalletTests
 {
     private static GameHarness Game(int free, int stock, int coin) =>

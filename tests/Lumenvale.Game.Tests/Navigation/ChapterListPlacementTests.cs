@@ -4,7 +4,6 @@ using Lumenvale.Game.Navigation;
 
 namespace Lumenvale.Game.Tests.Navigation;
 
-[Collection(Persistence.SingletonCollection.Name)]
 public sealed class ChapterListPlacementTests
 {
     [Fact]

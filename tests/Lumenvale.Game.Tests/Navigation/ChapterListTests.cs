@@ -4,7 +4,6 @@ using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Tests.Navigation;
 
-[Collection(Persistence.SingletonCollection.Name)]
 public sealed class ChapterListTests : IDisposable
 {
     private readonly NavigationRig _rig = new();

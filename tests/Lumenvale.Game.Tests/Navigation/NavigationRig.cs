@@ -19,8 +19,6 @@ internal sealed class NavigationRig : IDisposable
     public const string DefaultName = "ミナ";
 
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("lumenvale-nav-");
-    private readonly ResourceFolder _previousFolder = GameResources.Folder;
-    private readonly ILog _previousLog = GameResources.Log;
 
     public NavigationRig(bool withTables = true)
     {
@@ -61,7 +59,6 @@ internal sealed class NavigationRig : IDisposable
     {
         foreach (var root in World.Roots.ToArray())
             World.DestroyImmediate(root);
-        GameResources.Attach(_previousLog, _previousFolder);
         GlobalData.ResetForNewRun();
         _root.Delete(recursive: true);
     }

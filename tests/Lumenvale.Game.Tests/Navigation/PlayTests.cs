@@ -3,12 +3,10 @@ using Lumenvale.Game.App.Scripting;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Story;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Navigation;
 
 /// <summary>The roads a player takes through the story screens, as play scripts by what the player reads.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class PlayTests
 {
     private static readonly Dictionary<string, Action<IPreferenceStore>> Profiles = new(StringComparer.Ordinal)

@@ -4,11 +4,9 @@ using Lumenvale.Game.Meta;
 using Lumenvale.Game.Navigation;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Navigation;
 
-[Collection(SingletonCollection.Name)]
 public sealed class StageSelectTests
 {
     private const string List = "UI Root/Content/ChappterSelect/UIScrollview/Grid/";

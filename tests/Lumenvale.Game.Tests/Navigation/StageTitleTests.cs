@@ -5,7 +5,6 @@ using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Tests.Navigation;
 
-[Collection(Persistence.SingletonCollection.Name)]
 public sealed class StageTitleTests : IDisposable
 {
     private readonly NavigationRig _rig = new();

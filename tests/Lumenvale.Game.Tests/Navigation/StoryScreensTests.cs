@@ -5,13 +5,11 @@ using Lumenvale.Game.Meta;
 using Lumenvale.Game.Navigation;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 using Lumenvale.Game.Tests.Scenes;
 using Lumenvale.Game.UI;
 
 namespace Lumenvale.Game.Tests.Navigation;
 
-[Collection(SingletonCollection.Name)]
 public sealed class StoryScreensTests
 {
     private static GameHarness Game(Action<Engine.Persistence.IPreferenceStore>? seed = null, FakeTimeManager? time = null) =>

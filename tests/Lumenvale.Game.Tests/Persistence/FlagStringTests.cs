@@ -2,7 +2,6 @@ using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Tests.Persistence;
 
-[Collection(SingletonCollection.Name)]
 public sealed class FlagStringTests : IDisposable
 {
     private const string OpenChapter = PPKey.StageSelect_OpenChapter;

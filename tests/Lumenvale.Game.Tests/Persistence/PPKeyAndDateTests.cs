@@ -3,7 +3,6 @@ using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Tests.Persistence;
 
-[Collection(SingletonCollection.Name)]
 public sealed class PPKeyAndDateTests
 {
     [Theory]

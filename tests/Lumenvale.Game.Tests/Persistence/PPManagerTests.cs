@@ -3,7 +3,6 @@ using Lumenvale.Game.Persistence;
 
 namespace Lumenvale.Game.Tests.Persistence;
 
-[Collection(SingletonCollection.Name)]
 public sealed class PPManagerTests : IDisposable
 {
     private readonly PrefsRig _rig = new();

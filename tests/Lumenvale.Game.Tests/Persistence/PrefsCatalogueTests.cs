@@ -5,7 +5,6 @@ using Lumenvale.Game.Tests.App;
 
 namespace Lumenvale.Game.Tests.Persistence;
 
-[Collection(SingletonCollection.Name)]
 public sealed class PrefsCatalogueTests
 {
     [Fact]

@@ -3,11 +3,9 @@ using Lumenvale.Engine.UI;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Presentation;
 using Lumenvale.Game.Presentation.Layout;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Presentation;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ArchiveAndCreditsTests
 {
     private readonly PresentationRig _rig = new(scene: true);

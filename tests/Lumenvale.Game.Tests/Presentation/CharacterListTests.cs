@@ -2,11 +2,9 @@ using System.Text;
 using Lumenvale.Engine.Core;
 using Lumenvale.Game.Presentation;
 using Lumenvale.Game.Tests.Content;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Presentation;
 
-[Collection(SingletonCollection.Name)]
 public sealed class CharacterListTests
 {
     [Fact]

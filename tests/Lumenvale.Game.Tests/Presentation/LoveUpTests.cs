@@ -2,11 +2,9 @@ using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Presentation;
 using Lumenvale.Game.Presentation.Layout;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Presentation;
 
-[Collection(SingletonCollection.Name)]
 public sealed class LoveUpTests
 {
     private readonly PresentationRig _rig = new(scene: true);

@@ -13,8 +13,7 @@ namespace Lumenvale.Game.Tests.Presentation;
 /// <summary>
 /// A headless world on the manual clock with fake pictures and the presentation templates, for the stage
 /// presentation. With a scene it also has what a scene brings: the input blocker, the preference
-/// store in memory, and a scene manager that writes down the calls it gets (those tests share statics and run in
-/// the singleton collection).
+/// store in memory, and a scene manager that writes down the calls it gets.
 /// </summary>
 internal sealed class PresentationRig
 {

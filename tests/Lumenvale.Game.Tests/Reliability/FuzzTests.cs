@@ -8,7 +8,6 @@ using Lumenvale.Game.Content;
 using Lumenvale.Game.Links;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Tests.Lint;
-using Lumenvale.Game.Tests.Persistence;
 using Lumenvale.Game.Tests.Story;
 using Xunit.Abstractions;
 
@@ -19,7 +18,6 @@ namespace Lumenvale.Game.Tests.Reliability;
 /// package reader, the banner list and the story loader. None may throw, and none may allocate far beyond its input. Each loop is
 /// bounded by a count and by seconds of real time, and is seeded, so that a failure can be replayed.
 /// </summary>
-[Collection(SingletonCollection.Name)]
 public sealed class FuzzTests(ITestOutputHelper output)
 {
     private const int Seed = 15;

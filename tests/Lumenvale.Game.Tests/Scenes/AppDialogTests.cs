@@ -1,11 +1,9 @@
 using Lumenvale.Engine.Input;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Scenes;
 
-[Collection(SingletonCollection.Name)]
 public sealed class AppDialogTests
 {
     private const string QuitDialog = "UI Root/Middle/AppQuitDialog";

@@ -2,11 +2,9 @@ using Lumenvale.Engine.Tweens;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Audio;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Scenes;
 
-[Collection(SingletonCollection.Name)]
 public sealed class SceneChangeTests
 {
     private const float Frame = 1 / 60f;

@@ -1,11 +1,9 @@
 using Lumenvale.Engine.Core;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Scenes;
 
-[Collection(SingletonCollection.Name)]
 public sealed class StoryAttachTests
 {
     private static GameHarness Game(params string[] scripts) =>

@@ -1,10 +1,8 @@
 using Lumenvale.Game.Persistence;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Stages;
 
 /// <summary>Archive cards and items awarded by the stage scripts: shown the first time, passed over once held, saved at the stage end.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class ArchiveTests
 {
     private const string NoCards = "000000000000000";

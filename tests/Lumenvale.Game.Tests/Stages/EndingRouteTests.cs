@@ -1,10 +1,8 @@
 using Lumenvale.Game.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Stages;
 
 /// <summary>The ending routes of chapter 7: the true-ending part of a route's first stage, its record, and the endings it leads to.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class EndingRouteTests
 {
     private const int PlainPartRow = 3;

@@ -1,5 +1,4 @@
 using Lumenvale.Game.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Stages;
 
@@ -8,7 +7,6 @@ namespace Lumenvale.Game.Tests.Stages;
 /// given, the answer is taken, and the route key is read after the stage end. The keys are seeded with another value
 /// first, so that a write shows.
 /// </summary>
-[Collection(SingletonCollection.Name)]
 public sealed class RouteDecisionTests
 {
     [Theory]

@@ -1,6 +1,5 @@
 using Lumenvale.Game.App;
 using Lumenvale.Game.Persistence;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Stages;
 
@@ -8,7 +7,6 @@ namespace Lumenvale.Game.Tests.Stages;
 /// Where a stage's end leads: each case plays the stage's real script class through a two-row fixture whose last row
 /// ends the stage on the target given, with the route keys seeded, and reads the next stage from the store.
 /// </summary>
-[Collection(SingletonCollection.Name)]
 public sealed class RouteResolutionTests
 {
     [Theory]

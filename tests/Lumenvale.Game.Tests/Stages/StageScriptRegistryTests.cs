@@ -5,11 +5,9 @@ using Lumenvale.Game.Navigation;
 using Lumenvale.Game.Story;
 using Lumenvale.Game.Story.Stages;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Stages;
 
-[Collection(SingletonCollection.Name)]
 public sealed class StageScriptRegistryTests
 {
     /// <summary>The class names the story scene asks for: every stage of the chapter catalogue, and the side stories by name.</summary>

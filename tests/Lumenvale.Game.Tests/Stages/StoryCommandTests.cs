@@ -3,12 +3,10 @@ using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Presentation;
 using Lumenvale.Game.Story;
 using Lumenvale.Game.Story.Stages;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Stages;
 
 /// <summary>The row commands of the stage scripts: love checks, the item choice, the two entries, the tab of c3-02-b8, the opening and the opening run.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class StoryCommandTests
 {
     private const int PlaysOnRow = 3;

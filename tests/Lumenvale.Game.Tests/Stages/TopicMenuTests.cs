@@ -1,5 +1,4 @@
 using Lumenvale.Game.Persistence;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Stages;
 
@@ -7,7 +6,6 @@ namespace Lumenvale.Game.Tests.Stages;
 /// The topic menu of c6-03 through a fixture that loops back to the menu after each topic, as the stage's script
 /// does: the topics of the chapter-3 routes taken, the moving-on topic from the second visit, nothing remembered.
 /// </summary>
-[Collection(SingletonCollection.Name)]
 public sealed class TopicMenuTests
 {
     private const string Luca = "ルカのところ";

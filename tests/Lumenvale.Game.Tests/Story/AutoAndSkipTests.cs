@@ -5,11 +5,9 @@ using Lumenvale.Game.App;
 using Lumenvale.Game.Presentation;
 using Lumenvale.Game.Story;
 using Lumenvale.Game.Tests.Content;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Story;
 
-[Collection(SingletonCollection.Name)]
 public sealed class AutoAndSkipTests
 {
     [Fact]

@@ -4,11 +4,9 @@ using Lumenvale.Game.App;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Presentation;
 using Lumenvale.Game.Story;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Story;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ChoiceTests
 {
     private const string AnswerKey = "Playing.Answer.c1-03.Sc1-03";

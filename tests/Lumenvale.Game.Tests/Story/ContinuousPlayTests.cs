@@ -1,11 +1,9 @@
 using Lumenvale.Game.App;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Story;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Story;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ContinuousPlayTests
 {
     [Fact]

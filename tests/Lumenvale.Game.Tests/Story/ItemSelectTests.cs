@@ -1,11 +1,9 @@
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Story;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Story;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ItemSelectTests
 {
     private const string Selection = "UI Root/Bottom_UI/ItemSelect";

@@ -1,8 +1,6 @@
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Story;
 
-[Collection(SingletonCollection.Name)]
 public sealed class LoadingTests
 {
     [Fact]

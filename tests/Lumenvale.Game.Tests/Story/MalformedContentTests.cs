@@ -1,10 +1,8 @@
 using Lumenvale.Game.App;
 using Lumenvale.Game.Persistence;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Story;
 
-[Collection(SingletonCollection.Name)]
 public sealed class MalformedContentTests
 {
     [Fact]

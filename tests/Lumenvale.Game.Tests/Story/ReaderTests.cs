@@ -2,11 +2,9 @@ using System.Numerics;
 using Lumenvale.Engine.Input;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.Story;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Story;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ReaderTests
 {
     [Fact]

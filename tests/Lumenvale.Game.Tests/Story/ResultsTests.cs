@@ -2,11 +2,9 @@ using Lumenvale.Engine.Persistence;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Story;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Story;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ResultsTests
 {
     private static (StoryRig Rig, CountingStore Store, RecordingStatistics Stats) Rig(Action<IPreferenceStore>? seed = null, Action<Lumenvale.Game.Tests.App.GameHarness>? more = null)

@@ -2,12 +2,10 @@ using Lumenvale.Game.App;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Presentation;
 using Lumenvale.Game.Story;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Story;
 
 /// <summary>The hooks as the stage scripts use them: an archive card on its own row, the opening roll, the old-film overlay.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class StageScriptHookTests
 {
     [Fact]

@@ -1,6 +1,5 @@
 using Lumenvale.Game.App;
 using Lumenvale.Game.Story.Stages;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Story;
 
@@ -8,7 +7,6 @@ namespace Lumenvale.Game.Tests.Story;
 /// Rows that could be left waiting with no tap able to move them on: a late callback freeing the input where the story
 /// had moved on, a question opened a second time during its answer, a move refused while a line still types.
 /// </summary>
-[Collection(SingletonCollection.Name)]
 public sealed class StuckRowTests
 {
     [Fact]

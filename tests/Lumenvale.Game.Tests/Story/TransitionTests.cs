@@ -1,11 +1,9 @@
 using Lumenvale.Engine.Rendering;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.Presentation;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Story;
 
-[Collection(SingletonCollection.Name)]
 public sealed class TransitionTests
 {
     /// <summary>What a tap on a row of the talk fixture brings: the effect made, the time to the next row, the sepia look after.</summary>

@@ -2,11 +2,9 @@ using Lumenvale.Engine.Rendering;
 using Lumenvale.Engine.Text;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Game.Story;
-using Lumenvale.Game.Tests.Persistence;
 
 namespace Lumenvale.Game.Tests.Story;
 
-[Collection(SingletonCollection.Name)]
 public sealed class TypingTests
 {
     [Fact]

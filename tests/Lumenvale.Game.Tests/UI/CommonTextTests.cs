@@ -1,11 +1,9 @@
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 using Lumenvale.Game.UI;
 
 namespace Lumenvale.Game.Tests.UI;
 
-[Collection(SingletonCollection.Name)]
 public sealed class CommonTextTests
 {
     [Theory]

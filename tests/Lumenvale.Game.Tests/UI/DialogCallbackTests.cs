@@ -1,13 +1,11 @@
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 using Lumenvale.Game.UI;
 using Lumenvale.Game.UI.Layout;
 
 namespace Lumenvale.Game.Tests.UI;
 
-[Collection(SingletonCollection.Name)]
 public sealed class DialogCallbackTests
 {
     private const string Yes = "Sprite_Popup/Btn_Yes";

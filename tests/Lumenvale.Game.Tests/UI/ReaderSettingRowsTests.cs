@@ -1,12 +1,10 @@
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.Story;
 using Lumenvale.Game.Tests.App;
-using Lumenvale.Game.Tests.Persistence;
 using Lumenvale.Game.UI;
 
 namespace Lumenvale.Game.Tests.UI;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ReaderSettingRowsTests
 {
     [Fact]

@@ -15,8 +15,6 @@ public sealed class TitleDownloadTests : IAsyncLifetime
     private const string Question = "UI Root/Middle/DownloadCheckDialog";
 
     private readonly DirectoryInfo _profile = Directory.CreateTempSubdirectory("lumenvale-title-");
-    private readonly Engine.Resources.ResourceFolder _previousFolder = GameResources.Folder;
-    private readonly Engine.Core.ILog _previousLog = GameResources.Log;
     private ContentServer _server = null!;
 
     public async Task InitializeAsync()
@@ -27,7 +25,6 @@ public sealed class TitleDownloadTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        GameResources.Attach(_previousLog, _previousFolder);
         await _server.DisposeAsync();
         _profile.Delete(recursive: true);
     }

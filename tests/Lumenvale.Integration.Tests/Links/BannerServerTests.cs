@@ -18,7 +18,6 @@ public sealed class BannerServerTests : IAsyncLifetime
     private const string Shipped = """[{ "image": "shipped.png", "linkAndroid": "https://lumenvale.example/store" }]""";
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lumenvale-banners-");
-    private readonly ResourceFolder _previous = GameResources.Folder;
     private ContentServer _server = null!;
 
     public async Task InitializeAsync()
@@ -26,12 +25,10 @@ public sealed class BannerServerTests : IAsyncLifetime
         _server = await ContentServer.StartAsync();
         TestFiles.Write(_folder.FullName, OrvoAdsData.DefaultListPath, Encoding.UTF8.GetBytes(Shipped));
         TestFiles.Write(_folder.FullName, "shipped.png", TestFiles.Png(12, 4));
-        GameResources.Folder = new ResourceFolder(_folder.FullName);
     }
 
     public async Task DisposeAsync()
     {
-        GameResources.Folder = _previous;
         await _server.DisposeAsync();
         _folder.Delete(recursive: true);
     }
@@ -40,6 +37,7 @@ public sealed class BannerServerTests : IAsyncLifetime
     {
         var host = new HeadlessHost(dataFolder: Path.Combine(_folder.FullName, "profile"));
         var world = host.World;
+        GameResources.Of(world).Folder = new ResourceFolder(_folder.FullName);
         world.Services.Set(new GameSettings { BannerServerUrl = new Uri(_server.BaseAddress, "promo").ToString(), BannerTimeout = 5 });
         LinksTemplates.Register(world.Templates);
         world.CreateObject(nameof(SocialManager)).AddComponent<SocialManager>();

@@ -1,11 +1,9 @@
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Hosting;
 using Lumenvale.Engine.Persistence;
-using Lumenvale.Engine.Resources;
 using Lumenvale.Game.Meta.Ntp;
 using Lumenvale.Game;
 using Lumenvale.Game.App;
-using Lumenvale.Game.Content;
 using Lumenvale.Game.Meta;
 
 namespace Lumenvale.Integration.Tests.Time;
@@ -17,8 +15,6 @@ namespace Lumenvale.Integration.Tests.Time;
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    private readonly ResourceFolder _previousFolder = GameResources.Folder;
-    private readonly ILog _previousLog = GameResources.Log;
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("lumenvale-time-");
 
     public HeadlessGame(int timePort, TimeZoneInfo zone, Action<IPreferenceStore>? seed = null)
@@ -73,7 +69,6 @@ public sealed class HeadlessGame : IDisposable
         foreach (var root in World.Roots.ToArray())
             World.DestroyImmediate(root);
         Session.Dispose();
-        GameResources.Attach(_previousLog, _previousFolder);
         _root.Delete(recursive: true);
     }
 }
