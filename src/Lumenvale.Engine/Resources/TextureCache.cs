@@ -48,6 +48,13 @@ public sealed class TextureCache : IDisposable
     public long BudgetBytes { get; set; } = DefaultBudgetBytes;
 
     /// <summary>
+    /// What frees pictures when a new one would pass the budget; <see cref="ReleaseUnused"/> when null. An owner whose
+    /// pictures stay alive by being shown rather than by holds puts its own release here, so that a picture on screen
+    /// is never freed to make room.
+    /// </summary>
+    public Func<int>? OverBudgetRelease { get; set; }
+
+    /// <summary>
     /// The texture for <paramref name="key"/>, decoded from what <paramref name="loadEncoded"/> gives on first use,
     /// with one more holder. Null when the bytes are missing or cannot be decoded; then nothing is held.
     /// </summary>
@@ -72,7 +79,7 @@ public sealed class TextureCache : IDisposable
             return null;
         var size = SizeOf(texture);
         if (BudgetBytes > 0 && Bytes + size > BudgetBytes)
-            ReleaseUnused();
+            (OverBudgetRelease ?? ReleaseUnused)();
         _entries[key] = new Entry(texture) { Holders = holders + 1 };
         Bytes += size;
         PeakBytes = Math.Max(PeakBytes, Bytes);

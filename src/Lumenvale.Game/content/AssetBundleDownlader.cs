@@ -38,12 +38,17 @@ public partial class AssetBundleDownlader : Component
             World.Services.Set(_ownedCache);
         }
 
+        // Pictures loaded here are kept alive by the widgets that show them, which the cache alone cannot see.
+        if (Textures is not null)
+            Textures.OverBudgetRelease = ReleaseUnusedTextures;
         GameResources.Of(World).AddReleaser(ReleaseUnusedTextures);
     }
 
     protected override void OnDestroy()
     {
         GameResources.Of(World).RemoveReleaser(ReleaseUnusedTextures);
+        if (Textures is not null && Textures.OverBudgetRelease == ReleaseUnusedTextures)
+            Textures.OverBudgetRelease = null;
         memoryRelease();
         _ownedCache?.Dispose();
         _ownedCache = null;

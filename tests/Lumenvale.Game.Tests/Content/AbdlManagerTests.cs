@@ -135,6 +135,22 @@ public sealed class AbdlManagerTests : IDisposable
     }
 
     [Fact]
+    public void Past_the_cache_budget_a_picture_on_screen_is_kept_and_only_unseen_ones_make_room()
+    {
+        AddLocal("Still/shown.png", TestFiles.Png(16, 16));
+        AddLocal("Still/unseen.png", TestFiles.Png(16, 16));
+        AddLocal("Still/next.png", TestFiles.Png(16, 16));
+        _abdl.Textures!.BudgetBytes = 2 * 16 * 16 * 4;
+        var shown = _abdl.Load_Texture("still", "Still/shown")!;
+        var unseen = _abdl.Load_Texture("still", "Still/unseen")!;
+        _rig.World.CreateObject("Still").AddComponent<TextureWidget>().Texture = shown;
+
+        var next = _abdl.Load_Texture("still", "Still/next")!;
+
+        Assert.Equal([false, true, false], new[] { shown, unseen, next }.Select(t => t.IsDisposed));
+    }
+
+    [Fact]
     public void Closing_packages_keeps_what_was_loaded_from_them()
     {
         _abdl.LocalDataLoad = _abdl.ResourcesLoad = false;
