@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Lumenvale.TestSupport.Net;
 
 namespace Lumenvale.Integration.Tests.Backup;
 
@@ -11,24 +12,18 @@ namespace Lumenvale.Integration.Tests.Backup;
 /// calls <see cref="Kill"/> before or after the emulator has answered, as <see cref="KillAt"/> says, and resets
 /// the game's connection. Once only; everything after passes through again.
 /// </summary>
-internal sealed class CloudKillProxy : IDisposable
+internal sealed class CloudKillProxy : LoopbackTcpServer
 {
     private const string RecordsDataset = "/datasets/PlayerInfo";
 
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly int _emulatorPort;
-    private readonly CancellationTokenSource _stop = new();
-    private readonly Task _serving;
     private int _killAt;
 
     public CloudKillProxy(int emulatorPort)
     {
         _emulatorPort = emulatorPort;
-        _listener.Start();
-        _serving = Task.Run(ServeAsync);
+        Start();
     }
-
-    public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
 
     /// <summary>Kills the emulator; set by the test.</summary>
     public Action Kill { get; set; } = () => { };
@@ -42,36 +37,14 @@ internal sealed class CloudKillProxy : IDisposable
     /// <summary>Set once the emulator has been killed.</summary>
     public ManualResetEventSlim Killed { get; } = new();
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        _stop.Cancel();
-        _listener.Stop();
-#pragma warning disable RS0030 // Bounds the end of the relay's own serving thread.
-        _serving.Wait(TimeSpan.FromSeconds(5));
-#pragma warning restore RS0030
-        _stop.Dispose();
-        Killed.Dispose();
+        base.Dispose(disposing);
+        if (disposing)
+            Killed.Dispose();
     }
 
-    private async Task ServeAsync()
-    {
-        while (!_stop.IsCancellationRequested)
-        {
-            TcpClient game;
-            try
-            {
-                game = await _listener.AcceptTcpClientAsync(_stop.Token);
-            }
-            catch (Exception ex) when (ex is OperationCanceledException or SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-
-            _ = Task.Run(() => RelayAsync(game));
-        }
-    }
-
-    private async Task RelayAsync(TcpClient game)
+    protected override async Task HandleAsync(TcpClient game)
     {
         using var _ = game;
         try

@@ -1,11 +1,10 @@
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Text.Json;
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Persistence;
 using Lumenvale.Game.Persistence;
 using Lumenvale.Integration.Tests.Content;
+using Lumenvale.TestSupport.Net;
 
 namespace Lumenvale.Integration.Tests.Backup;
 
@@ -32,7 +31,7 @@ public sealed class KilledCloudTests : IDisposable
         """;
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lumenvale-cloudkill-");
-    private readonly int _emulatorPort = FreePort();
+    private readonly int _emulatorPort = LoopbackTcpServer.FreePort();
 
     public void Dispose() => _folder.Delete(recursive: true);
 
@@ -141,10 +140,4 @@ public sealed class KilledCloudTests : IDisposable
         return [];
     }
 
-    private static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
-    }
 }

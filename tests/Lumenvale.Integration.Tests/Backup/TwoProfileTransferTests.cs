@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 using Lumenvale.Integration.Tests.Content;
+using Lumenvale.TestSupport.Net;
 using Lumenvale.TestSupport.Pumps;
 
 namespace Lumenvale.Integration.Tests.Backup;
@@ -104,12 +105,8 @@ public sealed class TwoProfileTransferTests : IDisposable
             .Select(line => JsonDocument.Parse(line).RootElement.Clone())
             .ToDictionary(e => e.GetProperty("key").GetString()!, e => e);
 
-    private static string FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
+    private static string FreePort() =>
+        LoopbackTcpServer.FreePort().ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void WaitUntilListening(string port, HeadlessGameRun run) =>
         RealTimePump.Until(() => Accepts(port), TimeSpan.FromSeconds(30), TimeSpan.FromMilliseconds(100), null,

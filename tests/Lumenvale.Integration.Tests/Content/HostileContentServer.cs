@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Lumenvale.TestSupport.Net;
 
 namespace Lumenvale.Integration.Tests.Content;
 
@@ -12,22 +12,18 @@ namespace Lumenvale.Integration.Tests.Content;
 /// Content-Length that is not the body's length, or no length at all. Every other path is served plainly. Each
 /// connection carries one request and is closed after it.
 /// </summary>
-internal sealed class HostileContentServer : IDisposable
+internal sealed class HostileContentServer : LoopbackTcpServer
 {
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly ConcurrentDictionary<string, byte[]> _files = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, int> _requests = new(StringComparer.Ordinal);
     private readonly ConcurrentBag<TcpClient> _held = [];
-    private readonly CancellationTokenSource _stop = new();
-    private readonly Task _serving;
     private readonly ManualResetEventSlim _headersSent = new();
 
     public HostileContentServer(IReadOnlyDictionary<string, byte[]> files)
     {
         foreach (var (path, bytes) in files)
             _files[path] = bytes;
-        _listener.Start();
-        _serving = Task.Run(ServeAsync);
+        Start();
     }
 
     /// <summary>How the next requests of <see cref="Target"/> are answered; <see cref="HostileAnswer.Honest"/> once the server is back.</summary>
@@ -35,8 +31,6 @@ internal sealed class HostileContentServer : IDisposable
 
     /// <summary>The path that misbehaves ("/Android/chara").</summary>
     public string Target { get; set; } = "";
-
-    public Uri BaseAddress => new($"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/");
 
     public int Requests(string path) => _requests.GetValueOrDefault(path);
 
@@ -47,38 +41,20 @@ internal sealed class HostileContentServer : IDisposable
     public bool WaitForHeaders(TimeSpan timeout) => _headersSent.Wait(timeout);
 #pragma warning restore RS0030
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        _stop.Cancel();
-        _listener.Stop();
-        foreach (var client in _held)
-            client.Dispose();
-#pragma warning disable RS0030 // Bounds the end of the server's own serving thread.
-        _serving.Wait(TimeSpan.FromSeconds(5));
-#pragma warning restore RS0030
-        _stop.Dispose();
-        _headersSent.Dispose();
-    }
-
-    private async Task ServeAsync()
-    {
-        while (!_stop.IsCancellationRequested)
+        if (disposing)
         {
-            TcpClient client;
-            try
-            {
-                client = await _listener.AcceptTcpClientAsync(_stop.Token);
-            }
-            catch (Exception ex) when (ex is OperationCanceledException or SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-
-            _ = Task.Run(() => AnswerAsync(client));
+            foreach (var client in _held)
+                client.Dispose();
         }
+
+        base.Dispose(disposing);
+        if (disposing)
+            _headersSent.Dispose();
     }
 
-    private async Task AnswerAsync(TcpClient client)
+    protected override async Task HandleAsync(TcpClient client)
     {
         var keep = false;
         try

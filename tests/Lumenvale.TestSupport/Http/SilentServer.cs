@@ -1,27 +1,20 @@
-using System.Net;
 using System.Net.Sockets;
+using Lumenvale.TestSupport.Net;
 
 namespace Lumenvale.TestSupport.Http;
 
 /// <summary>Takes connections and reads what comes but never answers: a service that hangs.</summary>
-public sealed class SilentServer : IDisposable
+public sealed class SilentServer : LoopbackTcpServer
 {
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly List<TcpClient> _clients = [];
-    private readonly CancellationTokenSource _stop = new();
 
-    public SilentServer()
+    public SilentServer() => Start();
+
+    protected override void Dispose(bool disposing)
     {
-        _listener.Start();
-        _ = AcceptAsync();
-    }
-
-    public Uri BaseAddress => new($"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/");
-
-    public void Dispose()
-    {
-        _stop.Cancel();
-        _listener.Stop();
+        base.Dispose(disposing);
+        if (!disposing)
+            return;
         lock (_clients)
         {
             foreach (var client in _clients)
@@ -29,31 +22,15 @@ public sealed class SilentServer : IDisposable
         }
     }
 
-    private async Task AcceptAsync()
+    protected override async Task HandleAsync(TcpClient client)
     {
-        try
-        {
-            while (!_stop.IsCancellationRequested)
-            {
-                var client = await _listener.AcceptTcpClientAsync(_stop.Token);
-                lock (_clients)
-                    _clients.Add(client);
-                _ = DrainAsync(client);
-            }
-        }
-        catch (Exception ex) when (ex is OperationCanceledException or SocketException or ObjectDisposedException)
-        {
-            // Stopped.
-        }
-    }
-
-    private async Task DrainAsync(TcpClient client)
-    {
+        lock (_clients)
+            _clients.Add(client);
         var buffer = new byte[4096];
         try
         {
             var stream = client.GetStream();
-            while (await stream.ReadAsync(buffer, _stop.Token) > 0)
+            while (await stream.ReadAsync(buffer, Stopping) > 0)
             {
             }
         }
