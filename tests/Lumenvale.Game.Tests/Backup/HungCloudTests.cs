@@ -39,6 +39,8 @@ public sealed class HungCloudTests : IDisposable
         host.Advance(1f);
 
         Assert.Equal((false, AwsConstants.ErrorCode.TIMEOUT), answer);
+        // The check went out through the world's handler, not the machine's network.
+        Assert.Contains(http.Requests, r => r.Contains(Cloud, StringComparison.Ordinal));
         http.AssertNoneUnexpected();
         foreach (var root in world.Roots.ToArray())
             world.DestroyImmediate(root);

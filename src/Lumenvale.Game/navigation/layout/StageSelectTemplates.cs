@@ -113,7 +113,6 @@ public static class StageSelectTemplates
         button.CallsSceneManager(nameof(SM_StageSelect.Call_SelectStage), "").DataType = UI.BtnLib.EnumBtnDataType.String;
         var mng = go.GetComponent<UI.BtnMng>()!;
         mng.String_Argument = look.StageId;
-        button.ClickSound = null;
         return go.AddComponent(new StageSelectChild
         {
             ChapterNo = look.ChapterNo,
