@@ -109,10 +109,11 @@ public static class StageSelectTemplates
         var heart = Ui.Node(gauge, "Heart", new Vector2(-(GaugeSize.X / 2) - 12, 0)).AddComponent(new Sprite { Size = new Vector2(30, 30), Depth = 7 });
         Painted(heart, NavigationArt.StageSelectAtlas, StageSelectArt.GaugeHeart, skin.Circle, Palette.Rose);
 
-        var button = go.AddComponent(new Button { ClickSound = null, PressedScale = 0.96f, TintTarget = plate });
+        var button = go.AddComponent(new Button { PressedScale = 0.96f, TintTarget = plate });
         button.CallsSceneManager(nameof(SM_StageSelect.Call_SelectStage), "").DataType = UI.BtnLib.EnumBtnDataType.String;
         var mng = go.GetComponent<UI.BtnMng>()!;
         mng.String_Argument = look.StageId;
+        button.ClickSound = null;
         return go.AddComponent(new StageSelectChild
         {
             ChapterNo = look.ChapterNo,
