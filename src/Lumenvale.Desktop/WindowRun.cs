@@ -1,6 +1,4 @@
-using Lumenvale.Engine.Audio;
 using Lumenvale.Engine.Core;
-using Lumenvale.Engine.MonoGame.Audio;
 using Lumenvale.Engine.MonoGame.Hosting;
 using Lumenvale.Game;
 using Lumenvale.Game.App;
@@ -19,27 +17,33 @@ public static class WindowRun
         if (unknown.Count > 0)
             throw new FormatException($"unknown window option '{unknown[0]}'");
 
-        IAudioDevice? device = null;
         GameSession? session = null;
         ScriptRunner? runner = null;
         try
         {
-            using var host = new MonoGameHost(hostOptions, context =>
-            {
-                device = AudioDevices.CreateBest(log);
-                session = LumenvaleGame.Configure(context, options.Settings, device, LocalCloudEmulator.Factory);
-                if (script is not null)
-                    runner = new ScriptRunner(context, script, options.CaptureFolder);
-            });
-            attach?.Invoke(host);
+            // The game starts on a worker while the window opens, and moves to the window's thread once it is there.
+            using var start = new HeadStart(hostOptions, (context, device) =>
+                session = LumenvaleGame.Configure(context, options.Settings, device, LocalCloudEmulator.Factory));
             try
             {
-                host.Run();
+                using var host = new MonoGameHost(start);
+                if (script is not null)
+                    host.Started += h => runner = new ScriptRunner(h.Context, script, options.CaptureFolder);
+                attach?.Invoke(host);
+                try
+                {
+                    host.Run();
+                }
+                finally
+                {
+                    // The device goes before the window, whose Dispose closes the audio system under any voice still open.
+                    start.Audio?.Dispose();
+                }
             }
             finally
             {
-                // The device goes before the window, whose Dispose closes the audio system under any voice still open.
-                device?.Dispose();
+                // A window that could not be made leaves the worker to stop before the session closes under it.
+                start.Dispose();
             }
         }
         finally

@@ -23,7 +23,8 @@ namespace Lumenvale.Engine.MonoGame.Hosting;
 public sealed partial class MonoGameHost : Game
 {
     private readonly MonoGameHostOptions _options;
-    private readonly Action<EngineContext> _configure;
+    private readonly Action<EngineContext>? _configure;
+    private readonly HeadStart? _start;
     private readonly GraphicsDeviceManager _graphics;
     private readonly ILog _log;
     private readonly ITimeSource _timeSource;
@@ -34,12 +35,24 @@ public sealed partial class MonoGameHost : Game
     private bool _paused;
 
     public MonoGameHost(MonoGameHostOptions options, Action<EngineContext> configure)
+        : this(options, configure, null)
+    {
+    }
+
+    /// <summary>A host that takes over the engine <paramref name="start"/> runs while the window opens.</summary>
+    public MonoGameHost(HeadStart start)
+        : this(WindowOptionsOnceAudioIsOpen(start), null, start)
+    {
+    }
+
+    private MonoGameHost(MonoGameHostOptions options, Action<EngineContext>? configure, HeadStart? start)
     {
         _options = options;
         _configure = configure;
-        _log = options.Log ?? new ConsoleLog();
-        _fixedClock = options.FixedFrameSeconds is not null ? new ManualClock() : null;
-        _timeSource = _fixedClock is not null ? _fixedClock : new StopwatchTimeSource();
+        _start = start;
+        _log = start?.Log ?? options.Log ?? new ConsoleLog();
+        _fixedClock = start is not null ? start.FixedClock : options.FixedFrameSeconds is not null ? new ManualClock() : null;
+        _timeSource = start?.TimeSource ?? (_fixedClock is not null ? _fixedClock : new StopwatchTimeSource());
 
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -75,30 +88,60 @@ public sealed partial class MonoGameHost : Game
     /// <summary>Whether the screenshot the options asked for was written; null when none was asked for or its frame never came.</summary>
     public bool? ScreenshotSaved { get; private set; }
 
+    /// <summary>Told once the engine runs in the window, before its first frame here (tools attach to the engine then).</summary>
+    public event Action<MonoGameHost>? Started;
+
     protected override void LoadContent()
     {
         base.LoadContent();
-        var canvas = _options.Canvas ?? new Canvas();
+        var canvas = _start?.Canvas ?? _options.Canvas ?? new Canvas();
         var pp = GraphicsDevice.PresentationParameters;
-        canvas.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
         _renderer = new MonoGameRenderer(GraphicsDevice, canvas, _log);
-        var clipboard = new SdlClipboard(_log);
-        var platform = new DesktopPlatformServices(_options.DataFolder, _log, clipboard.GetText, clipboard.SetText);
-        _context = new EngineContext(_timeSource, _log, _options.Random ?? SeededRandom.FromEntropy(), _renderer, platform, canvas);
+        if (_start is not null)
+        {
+            // The worker stops at the end of its frame; only then is the canvas the engine reads resized.
+            _context = _start.TakeOver(_renderer);
+            canvas.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
+        else
+        {
+            canvas.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
+            _context = new EngineContext(_timeSource, _log, _options.Random ?? SeededRandom.FromEntropy(), _renderer, MakePlatform(_options, _log), canvas);
+        }
+
         StartWindow();
         StartInput();
         StartIdle();
         _log.Info($"Window >> {pp.BackBufferWidth}x{pp.BackBufferHeight}{(_graphics.IsFullScreen ? " full screen" : "")}, {GraphicsAdapter.DefaultAdapter.Description}");
-        _configure(_context);
-        _context.World.SceneLoaded += CollectAfterSceneLoad;
+        if (_configure is not null)
+        {
+            _configure(_context);
+            _context.World.SceneLoaded += CollectAfterSceneLoad;
+        }
+
+        Started?.Invoke(this);
         ApplyFrameRate();
+    }
+
+    /// <summary>The desktop's services for the engine, with SDL's clipboard (bound when first used).</summary>
+    internal static DesktopPlatformServices MakePlatform(MonoGameHostOptions options, ILog log)
+    {
+        var clipboard = new SdlClipboard(log);
+        return new DesktopPlatformServices(options.DataFolder, log, clipboard.GetText, clipboard.SetText);
+    }
+
+    private static MonoGameHostOptions WindowOptionsOnceAudioIsOpen(HeadStart start)
+    {
+        ArgumentNullException.ThrowIfNull(start);
+        start.WaitForAudio();
+        return start.Options;
     }
 
     // The old scene's objects and the new scene's building leave garbage (decoded pictures among it, on the large-object
     // heap) that would otherwise sit in the process until the collector's own budget runs out, which on a screen that
     // waits for its reader can be never. The frame of a scene change is long already; a compacting collection there
     // costs about two milliseconds and gives the memory back to the system (about 7 MB less in the story scene).
-    private static void CollectAfterSceneLoad(string scene)
+    internal static void CollectAfterSceneLoad(string scene)
     {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);

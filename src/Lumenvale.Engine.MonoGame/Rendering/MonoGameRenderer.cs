@@ -68,11 +68,23 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
 
     public ITexture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba)
     {
+        CheckPixels(name, width, height, rgba);
+        return new MonoGameTexture(name, Upload(name, width, height, rgba));
+    }
+
+    /// <summary>Checks that <paramref name="rgba"/> holds a picture of the size given; throws when it does not.</summary>
+    internal static void CheckPixels(string name, int width, int height, ReadOnlySpan<byte> rgba)
+    {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         var size = width * height * 4;
         if (rgba.Length < size)
             throw new ArgumentException($"{name}: {width}x{height} needs {size} bytes, got {rgba.Length}", nameof(rgba));
+    }
+
+    internal Texture2D Upload(string name, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        var size = width * height * 4;
         if (_upload.Length < size)
             _upload = new byte[size];
         Premultiply.Copy(rgba[..size], _upload);
@@ -90,7 +102,7 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
             texture.SetData(i, null, level, 0, level.Length);
         }
 
-        return new MonoGameTexture(name, texture);
+        return texture;
     }
 
     public void Render(DrawList list)
@@ -191,6 +203,8 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
                 return false;
             }
 
+            if (mg.IsPending)
+                mg.Realize(this);
             texture = sepia ? mg.GetSepia() : mg.Texture;
         }
         else

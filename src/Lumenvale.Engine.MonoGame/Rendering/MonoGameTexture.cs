@@ -5,27 +5,53 @@ namespace Lumenvale.Engine.MonoGame.Rendering;
 
 /// <summary>
 /// A texture in video memory, premultiplied. Its sepia-toned twin is made the first time a sepia layer draws it, by
-/// reading the pixels back once, and kept until the texture is disposed.
+/// reading the pixels back once, and kept until the texture is disposed. A texture made before the graphics device
+/// exists (the engine starts while the window opens) holds its pixels until the renderer first draws it.
 /// </summary>
 public sealed class MonoGameTexture : ITexture
 {
+    private Texture2D? _texture;
     private Texture2D? _sepia;
+    private byte[]? _pending;
 
     internal MonoGameTexture(string name, Texture2D texture)
     {
         Name = name;
-        Texture = texture;
+        _texture = texture;
+        Width = texture.Width;
+        Height = texture.Height;
+    }
+
+    /// <summary>A texture still to be uploaded, from straight RGBA pixels that it now owns.</summary>
+    internal MonoGameTexture(string name, int width, int height, byte[] rgba)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        _pending = rgba;
     }
 
     public string Name { get; }
 
-    public int Width => Texture.Width;
+    public int Width { get; }
 
-    public int Height => Texture.Height;
+    public int Height { get; }
 
     public bool IsDisposed { get; private set; }
 
-    public Texture2D Texture { get; }
+    /// <summary>True until a texture made before the graphics device is uploaded.</summary>
+    public bool IsPending => _pending is not null;
+
+    public Texture2D Texture => _texture ?? throw new InvalidOperationException(Name + " is not uploaded yet");
+
+    /// <summary>Uploads the pixels of a texture made before the device.</summary>
+    internal void Realize(MonoGameRenderer renderer)
+    {
+        if (_pending is not { } pixels || IsDisposed)
+            return;
+        _texture = renderer.Upload(Name, Width, Height, pixels);
+        _pending = null;
+    }
 
     /// <summary>True once the sepia copy exists.</summary>
     public bool HasSepiaCopy => _sepia is not null;
@@ -48,7 +74,8 @@ public sealed class MonoGameTexture : ITexture
         if (IsDisposed)
             return;
         IsDisposed = true;
-        Texture.Dispose();
+        _pending = null;
+        _texture?.Dispose();
         _sepia?.Dispose();
         _sepia = null;
     }
