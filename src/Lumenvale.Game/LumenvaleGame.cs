@@ -39,7 +39,8 @@ public static class LumenvaleGame
         resources.Folder = new ResourceFolder(contentFolder);
         log.Info("Content >> " + contentFolder);
 
-        var store = new PreferenceStore(Path.Combine(context.Platform.DataFolder, PPManager.StoreFileName), log);
+        // The file opens on a worker while the rest is set up; the start scene's first use of it waits for it.
+        var store = PreferenceStore.OpenInBackground(Path.Combine(context.Platform.DataFolder, PPManager.StoreFileName), log);
         world.Services.Set<IPreferenceStore>(store);
         world.Services.Set<IPreferenceStoreHealth>(store);
         world.Services.Set(settings);

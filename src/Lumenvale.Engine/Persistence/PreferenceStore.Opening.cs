@@ -34,7 +34,7 @@ public sealed partial class PreferenceStore
 
         try
         {
-            SetAsidePath = PreferenceFileSetAside.Move(path);
+            _setAsidePath = PreferenceFileSetAside.Move(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -43,7 +43,7 @@ public sealed partial class PreferenceStore
             return null;
         }
 
-        _log.Error($"{LogLabel} damaged file >> {path} ({reason}); moved aside to {SetAsidePath}, a fresh store starts");
+        _log.Error($"{LogLabel} damaged file >> {path} ({reason}); moved aside to {_setAsidePath}, a fresh store starts");
         try
         {
             return OpenPersistent(path);
@@ -69,7 +69,7 @@ public sealed partial class PreferenceStore
             database = PreferenceDatabase.Open(path, _values, _skippedRows, out var journal);
             if (journal.LostSavedBatch && kept is not null)
             {
-                DamagedJournalPath = kept;
+                _damagedJournalPath = kept;
                 kept = null;
             }
 
@@ -154,7 +154,7 @@ public sealed partial class PreferenceStore
             return false;
         if (_onFile is null)
         {
-            RaiseProblem(Problem?.Kind ?? PreferenceStoreProblemKind.IOError, $"Save failed >> {FilePath} is not written this run ({_pending.Count} changes stay pending)");
+            RaiseProblem(_problem?.Kind ?? PreferenceStoreProblemKind.IOError, $"Save failed >> {FilePath} is not written this run ({_pending.Count} changes stay pending)");
             return false;
         }
 
@@ -202,7 +202,7 @@ public sealed partial class PreferenceStore
         var bytes = journal.Before.Bytes.ToString(CultureInfo.InvariantCulture);
         if (journal.LostSavedBatch)
         {
-            _log.Error($"{LogLabel} damaged journal >> {path}-wal ({bytes} bytes, kept as {DamagedJournalPath ?? "nothing: it could not be copied"}): a save it held could not be applied; " +
+            _log.Error($"{LogLabel} damaged journal >> {path}-wal ({bytes} bytes, kept as {_damagedJournalPath ?? "nothing: it could not be copied"}): a save it held could not be applied; " +
                 $"{journal.Applied.ToString(CultureInfo.InvariantCulture)} of {journal.Before.Frames.ToString(CultureInfo.InvariantCulture)} pages were whole");
             return;
         }

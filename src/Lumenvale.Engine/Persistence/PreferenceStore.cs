@@ -8,7 +8,8 @@ namespace Lumenvale.Engine.Persistence;
 /// holds each saved batch whole or not at all.
 /// </summary>
 /// <remarks>
-/// Not thread-safe: use it from the main thread only. The file stays open until <see cref="Dispose"/>, which does
+/// Not thread-safe: use it from the main thread only (<see cref="OpenInBackground"/> opens the file on a worker, and
+/// every member waits for that before it does anything). The file stays open until <see cref="Dispose"/>, which does
 /// not save: writes that were never saved are dropped, so a batch cut short by an error never lands half-way.
 /// After every save the journal is copied into the main file, so the main file alone holds every save.
 /// A file whose contents are damaged is renamed with a ".damaged" suffix and a fresh store starts. A file that is
@@ -28,7 +29,11 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
     private readonly List<string> _skippedRows = [];
     private bool _pendingDeleteAll;
     private PreferenceDatabase? _database;
+    private Task? _opening;
     private bool _disposed;
+    private PreferenceStoreProblem? _problem;
+    private string? _setAsidePath;
+    private string? _damagedJournalPath;
 
     // What the file holds as far as this store knows: what it read plus every batch it committed since. Null when
     // the file could not be read, so this store never writes to it.
@@ -37,12 +42,20 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
 
     /// <summary>Opens the store in <paramref name="filePath"/>, creating the file and its folder when absent.</summary>
     public PreferenceStore(string filePath, ILog log)
+        : this(filePath, log, inBackground: false)
+    {
+    }
+
+    private PreferenceStore(string filePath, ILog log, bool inBackground)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
         FilePath = Path.GetFullPath(filePath);
-        _database = OpenFile(FilePath);
+        if (inBackground)
+            _opening = Task.Run(() => _database = OpenFile(FilePath));
+        else
+            _database = OpenFile(FilePath);
     }
 
     private PreferenceStore(ILog log)
@@ -51,26 +64,75 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
         _database = PreferenceDatabase.Open(null, _values, _skippedRows, out _);
     }
 
+    /// <summary>
+    /// The store in <paramref name="filePath"/>, opened on a worker thread: it returns at once, and the first use waits
+    /// until the file is open (a start can do other work meanwhile). The open is the constructor's, with the same
+    /// outcomes; an exception the constructor would throw is thrown by every use instead.
+    /// </summary>
+    public static PreferenceStore OpenInBackground(string filePath, ILog log) => new(filePath, log, inBackground: true);
+
     /// <summary>The file's full path; null for a store made by <see cref="CreateInMemory"/>.</summary>
     public string? FilePath { get; }
 
     /// <summary>True while saves reach the file.</summary>
-    public bool IsPersistent => FilePath is not null && _database is not null;
+    public bool IsPersistent
+    {
+        get
+        {
+            WaitUntilOpen();
+            return FilePath is not null && _database is not null;
+        }
+    }
 
     /// <summary>Where a damaged file was moved when this store opened, or null.</summary>
-    public string? SetAsidePath { get; private set; }
+    public string? SetAsidePath
+    {
+        get
+        {
+            WaitUntilOpen();
+            return _setAsidePath;
+        }
+    }
 
-    public PreferenceStoreProblem? Problem { get; private set; }
+    public PreferenceStoreProblem? Problem
+    {
+        get
+        {
+            WaitUntilOpen();
+            return _problem;
+        }
+    }
 
     /// <summary>Where the copy of a damaged journal was kept when this store opened, or null.</summary>
-    public string? DamagedJournalPath { get; private set; }
+    public string? DamagedJournalPath
+    {
+        get
+        {
+            WaitUntilOpen();
+            return _damagedJournalPath;
+        }
+    }
 
     /// <summary>Rows of the file that could not be read when it opened (each logged); they stay in the file.</summary>
-    public IReadOnlyList<string> SkippedRows => _skippedRows;
+    public IReadOnlyList<string> SkippedRows
+    {
+        get
+        {
+            WaitUntilOpen();
+            return _skippedRows;
+        }
+    }
 
     public bool HasPendingChanges => _pendingDeleteAll || _pending.Count > 0;
 
-    public int Count => _values.Count;
+    public int Count
+    {
+        get
+        {
+            WaitUntilOpen();
+            return _values.Count;
+        }
+    }
 
     private string Folder => Path.GetDirectoryName(FilePath) ?? "";
 
@@ -93,12 +155,14 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
     public bool TryGetValue(string key, out PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        WaitUntilOpen();
         return _values.TryGetValue(key, out value);
     }
 
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        WaitUntilOpen();
         return _values.ContainsKey(key);
     }
 
@@ -112,6 +176,7 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
+        WaitUntilOpen();
         _values[key] = value;
         _pending[key] = value;
     }
@@ -120,6 +185,7 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
+        WaitUntilOpen();
         if (_values.Remove(key))
             _pending[key] = null;
     }
@@ -127,6 +193,7 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
     public void DeleteAll()
     {
         ThrowIfDisposed();
+        WaitUntilOpen();
         _values.Clear();
         _pending.Clear();
         _pendingDeleteAll = true;
@@ -135,6 +202,7 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
     public bool Save()
     {
         ThrowIfDisposed();
+        WaitUntilOpen();
         if (!HasPendingChanges)
             return true;
         if (_database is null && !TryReopen())
@@ -168,6 +236,7 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
 
     public IReadOnlyList<PreferenceEntry> GetEntries()
     {
+        WaitUntilOpen();
         var entries = new List<PreferenceEntry>(_values.Count);
         foreach (var (key, value) in _values)
             entries.Add(new PreferenceEntry(key, value));
@@ -180,11 +249,21 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
         if (_disposed)
             return;
         _disposed = true;
+        try
+        {
+            WaitUntilOpen();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // The open failed and every use has said so; closing has nothing more to do.
+            return;
+        }
+
         if (HasPendingChanges)
         {
             var message = $"{LogLabel} closed with unsaved changes >> {_pending.Count}{(_pendingDeleteAll ? " and a delete-all" : "")}";
-            if (Problem is not null)
-                _log.Error(message + " that never reached the file (" + Problem.Kind + ")");
+            if (_problem is not null)
+                _log.Error(message + " that never reached the file (" + _problem.Kind + ")");
             else
                 _log.Info(message);
         }
@@ -213,23 +292,32 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
 
     private void RaiseProblem(PreferenceStoreProblemKind kind, string message)
     {
-        if (Problem is { } current && current.Kind == kind)
+        if (_problem is { } current && current.Kind == kind)
         {
             _log.Info($"{LogLabel} {message}");
             return;
         }
 
-        Problem = new PreferenceStoreProblem(kind, Folder, message, ++_problemSerial);
+        _problem = new PreferenceStoreProblem(kind, Folder, message, ++_problemSerial);
         _log.Error($"{LogLabel} {message} [{kind}, folder {Folder}]");
     }
 
     private void ClearProblem()
     {
-        if (Problem is null)
+        if (_problem is null)
             return;
         _log.Info($"{LogLabel} saves reach the file again >> {FilePath}");
-        Problem = null;
+        _problem = null;
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+
+    /// <summary>Waits for an open on a worker to end, throwing what it threw.</summary>
+    private void WaitUntilOpen()
+    {
+        if (_opening is not { } opening)
+            return;
+        opening.GetAwaiter().GetResult();
+        _opening = null;
+    }
 }

@@ -41,6 +41,37 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_store_opened_in_the_background_reads_saves_and_sets_a_damaged_file_aside_as_one_opened_at_once()
+    {
+        using (var first = new PreferenceStore(StorePath, _log))
+        {
+            first.SetInt("kept", 5);
+            Assert.True(first.Save());
+        }
+
+        using (var store = PreferenceStore.OpenInBackground(StorePath, _log))
+        {
+            Assert.Equal(5, store.GetInt("kept"));
+            store.SetString("added", "x");
+            Assert.True(store.Save());
+        }
+
+        using (var reopened = PreferenceStore.OpenInBackground(StorePath, _log))
+        {
+            Assert.Equal(["added", "kept"], reopened.GetEntries().Select(e => e.Key));
+            Assert.Null(reopened.SetAsidePath);
+        }
+
+        var damaged = Path.Combine(_folder.FullName, "damaged.db");
+        File.WriteAllBytes(damaged, [.. Enumerable.Repeat((byte)'x', 4096)]);
+        using var fresh = PreferenceStore.OpenInBackground(damaged, _log);
+        Assert.Equal(damaged + ".damaged", fresh.SetAsidePath);
+        Assert.True(fresh.IsPersistent);
+        Assert.Equal(0, fresh.Count);
+        Assert.Contains(_log.Errors, e => e.Contains("damaged file", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Setting_a_key_with_another_type_replaces_its_type_also_after_reopening()
     {
         using (var store = new PreferenceStore(StorePath, _log))
