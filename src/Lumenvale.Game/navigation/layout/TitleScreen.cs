@@ -1,11 +1,15 @@
 using System.Numerics;
+using Lumenvale.Engine.Audio;
 using Lumenvale.Engine.Core;
+using Lumenvale.Engine.Platform;
 using Lumenvale.Engine.Rendering;
+using Lumenvale.Engine.Resources;
 using Lumenvale.Engine.Text;
 using Lumenvale.Engine.Tweens;
 using Lumenvale.Engine.UI;
 using Lumenvale.Game.App;
 using Lumenvale.Game.Backup;
+using Lumenvale.Game.Content;
 using Lumenvale.Game.Presentation.Layout;
 using Lumenvale.Game.Scenes;
 using Lumenvale.Game.UI.Layout;
@@ -30,6 +34,7 @@ public static class TitleScreen
 
     private const string SkyPicture = "UI/title_bg.png";
     private const string LogoPicture = "UI/title_logo.png";
+    private const string TitleMusicFile = "Audio/" + SM_Title.TitleMusic + ".ogg";
 
     /// <summary>Starts decoding the title's two pictures while the start scene still runs, off the title's first frame.</summary>
     public static void Prefetch(World world)
@@ -37,6 +42,20 @@ public static class TitleScreen
         var art = NavigationArt.Of(world);
         art.Prefetch(SkyPicture);
         art.Prefetch(LogoPicture);
+
+        // The title's start checks the network and opens its music; the first of each costs milliseconds of loading
+        // and setting up, which a worker pays now, while the start scene waits, instead of the title's first frame.
+        var platform = world.Services.TryGet<IPlatformServices>();
+        var folder = GameResources.Of(world).Folder;
+        _ = Task.Run(() => WarmUp(platform, folder));
+    }
+
+    // What it finds wrong is left for the title to report when it opens the music itself.
+    private static void WarmUp(IPlatformServices? platform, ResourceFolder folder)
+    {
+        _ = platform?.IsNetworkReachable;
+        if (folder.LoadBytes(TitleMusicFile) is { Succeeded: true } music && OggVorbisStream.Open(new MemoryStream(music.Value)) is { Succeeded: true } opened)
+            opened.Value.Dispose();
     }
 
     public static void Build(World world)
