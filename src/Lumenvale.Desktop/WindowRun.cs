@@ -42,8 +42,10 @@ public static class WindowRun
             }
             finally
             {
-                // A window that could not be made leaves the worker to stop before the session closes under it.
+                // A window that could not be made leaves the worker to stop before the session closes under it, and
+                // the audio device to close (closing twice is nothing).
                 start.Dispose();
+                start.Audio?.Dispose();
             }
         }
         finally

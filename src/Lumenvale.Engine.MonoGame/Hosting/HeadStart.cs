@@ -5,12 +5,14 @@ using Lumenvale.Engine.MonoGame.Audio;
 using Lumenvale.Engine.MonoGame.Rendering;
 using Lumenvale.Engine.Rendering;
 using Lumenvale.Engine.Time;
+using Lumenvale.Engine.UI;
 
 namespace Lumenvale.Engine.MonoGame.Hosting;
 
 /// <summary>
 /// Starts the engine while its window opens. Making the window and its graphics device holds the main thread for a
-/// good part of the start; meanwhile this makes the engine on a worker thread, runs the configure callback there and
+/// good part of the start; meanwhile this makes the engine on a worker thread (the audio device and the bundled fonts
+/// on two more, side by side), runs the configure callback there and
 /// steps the world at the clock's rate, drawing nothing: the start scene counts its time and the first screen is built
 /// while the window is still on its way (its textures are kept as pixels until they are first drawn). A
 /// <see cref="MonoGameHost"/> made with this takes the world over at the end of a frame once its renderer exists, and
@@ -22,9 +24,9 @@ public sealed class HeadStart : IDisposable
 {
     private readonly Action<EngineContext, IAudioDevice> _configure;
     private readonly TaskCompletionSource _takeOver = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly ManualResetEventSlim _audioOpen = new(false);
+    private readonly Task<IAudioDevice> _audio;
+    private readonly Task<TextService> _fonts;
     private readonly Task<EngineContext> _worker;
-    private IAudioDevice? _audio;
     private bool _takenOver;
     private bool _disposed;
 
@@ -39,6 +41,8 @@ public sealed class HeadStart : IDisposable
         FixedClock = options.FixedFrameSeconds is not null ? new ManualClock() : null;
         TimeSource = FixedClock is not null ? FixedClock : new StopwatchTimeSource();
         Canvas = options.Canvas ?? new Canvas();
+        _audio = Task.Run(() => AudioDevices.CreateBest(Log));
+        _fonts = Task.Run(() => TextService.LoadBundled());
         _worker = Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
@@ -56,13 +60,13 @@ public sealed class HeadStart : IDisposable
     public DeferredRenderer Renderer { get; } = new();
 
     /// <summary>The audio device opened for the game (silent when there is no output); null until it is open.</summary>
-    public IAudioDevice? Audio => _audioOpen.IsSet ? _audio : null;
+    public IAudioDevice? Audio => _audio.IsCompletedSuccessfully ? _audio.Result : null;
 
     /// <summary>
     /// Waits until the worker has opened the audio system. The framework opens it too when it makes its window, and
     /// that opening is not safe from two threads at once: the window is made after this returns.
     /// </summary>
-    public void WaitForAudio() => _audioOpen.Wait();
+    public void WaitForAudio() => _audio.ContinueWith(_ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Wait();
 
     /// <summary>
     /// Stops the worker at the end of its frame and hands the engine to the calling thread, with the window's renderer
@@ -81,19 +85,11 @@ public sealed class HeadStart : IDisposable
 
     private EngineContext Run()
     {
-        try
-        {
-            _audio = AudioDevices.CreateBest(Log);
-        }
-        finally
-        {
-            _audioOpen.Set();
-        }
-
         var random = Options.Random ?? SeededRandom.FromEntropy();
         var context = new EngineContext(TimeSource, Log, random, Renderer, MonoGameHost.MakePlatform(Options, Log), Canvas);
         context.World.SceneLoaded += MonoGameHost.CollectAfterSceneLoad;
-        _configure(context, _audio);
+        context.World.Services.Set(_fonts.GetAwaiter().GetResult());
+        _configure(context, _audio.GetAwaiter().GetResult());
         if (FixedClock is null)
             StepUntilTakenOver(context.World);
         return context;
@@ -131,6 +127,5 @@ public sealed class HeadStart : IDisposable
             // Thrown to the host already when it took over.
         }
 
-        _audioOpen.Dispose();
     }
 }
