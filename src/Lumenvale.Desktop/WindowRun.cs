@@ -28,7 +28,19 @@ public static class WindowRun
             {
                 using var host = new MonoGameHost(start);
                 if (script is not null)
-                    host.Started += h => runner = new ScriptRunner(h.Context, script, options.CaptureFolder);
+                {
+                    // The script starts once the window shows a frame, so that what it captures was drawn: the game
+                    // may reach its first screen on the worker before the window is there.
+                    void StartScript(MonoGameHost h)
+                    {
+                        if (h.FramesDrawn == 0)
+                            return;
+                        h.FrameEnded -= StartScript;
+                        runner = new ScriptRunner(h.Context, script, options.CaptureFolder);
+                    }
+
+                    host.FrameEnded += StartScript;
+                }
                 attach?.Invoke(host);
                 try
                 {

@@ -88,9 +88,6 @@ public sealed partial class MonoGameHost : Game
     /// <summary>Whether the screenshot the options asked for was written; null when none was asked for or its frame never came.</summary>
     public bool? ScreenshotSaved { get; private set; }
 
-    /// <summary>Told once the engine runs in the window, before its first frame here (tools attach to the engine then).</summary>
-    public event Action<MonoGameHost>? Started;
-
     protected override void LoadContent()
     {
         base.LoadContent();
@@ -119,7 +116,6 @@ public sealed partial class MonoGameHost : Game
             _context.World.SceneLoaded += CollectAfterSceneLoad;
         }
 
-        Started?.Invoke(this);
         ApplyFrameRate();
     }
 
