@@ -4,7 +4,8 @@ namespace Lumenvale.Engine.MonoGame.Rendering;
 
 /// <summary>
 /// The renderer of an engine that starts before its window has a graphics device. Until the window's
-/// <see cref="MonoGameRenderer"/> is attached, a texture is kept as its pixels and uploaded when it is first drawn,
+/// <see cref="MonoGameRenderer"/> is attached, a texture is prepared where it is made (premultiplied, with its smaller
+/// levels) and uploaded when it is first drawn,
 /// and nothing can be drawn or saved; once it is attached, everything goes to it.
 /// </summary>
 public sealed class DeferredRenderer : IRenderer
@@ -28,7 +29,7 @@ public sealed class DeferredRenderer : IRenderer
         if (_renderer is { } renderer)
             return renderer.CreateTexture(name, width, height, rgba);
         MonoGameRenderer.CheckPixels(name, width, height, rgba);
-        return new MonoGameTexture(name, width, height, rgba[..(width * height * 4)].ToArray());
+        return new MonoGameTexture(name, width, height, MonoGameRenderer.Levels(rgba, width, height));
     }
 
     public void Render(DrawList list) =>

@@ -30,7 +30,6 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
     private readonly Matrix _unitProjection = Matrix.CreateOrthographicOffCenter(0, 1, 1, 0, 0, 1);
     private RenderTarget2D? _frame;
     private bool _foreignTextureReported;
-    private byte[] _upload = [];
 
     public MonoGameRenderer(GraphicsDevice device, Canvas canvas, ILog log)
     {
@@ -69,7 +68,7 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
     public ITexture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba)
     {
         CheckPixels(name, width, height, rgba);
-        return new MonoGameTexture(name, Upload(name, width, height, rgba));
+        return new MonoGameTexture(name, Upload(name, width, height, Levels(rgba, width, height)));
     }
 
     /// <summary>Checks that <paramref name="rgba"/> holds a picture of the size given; throws when it does not.</summary>
@@ -82,26 +81,28 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
             throw new ArgumentException($"{name}: {width}x{height} needs {size} bytes, got {rgba.Length}", nameof(rgba));
     }
 
-    internal Texture2D Upload(string name, int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>
+    /// The picture premultiplied, with its smaller levels: pictures carry them, so that one drawn smaller than it is
+    /// (a thumbnail, a small window) is filtered from a level near its size; drawn at its size or larger, the full
+    /// level is used. Needs no device, so a texture made before there is one does this work where it is made.
+    /// </summary>
+    internal static byte[][] Levels(ReadOnlySpan<byte> rgba, int width, int height)
     {
         var size = width * height * 4;
-        if (_upload.Length < size)
-            _upload = new byte[size];
-        Premultiply.Copy(rgba[..size], _upload);
-
-        // Pictures carry their smaller levels, so that one drawn smaller than it is (a thumbnail, a small window) is
-        // filtered from a level near its size; drawn at its size or larger, the full level is used as before.
-        var levels = MipChain.LevelCount(width, height);
-        var texture = new Texture2D(_device, width, height, levels > 1, SurfaceFormat.Color) { Name = name };
-        texture.SetData(_upload, 0, size);
-        byte[] level = _upload[..size];
+        var levels = new byte[MipChain.LevelCount(width, height)][];
+        levels[0] = new byte[size];
+        Premultiply.Copy(rgba[..size], levels[0]);
         int w = width, h = height;
-        for (var i = 1; i < texture.LevelCount; i++)
-        {
-            level = MipChain.Down(level, w, h, out w, out h);
-            texture.SetData(i, null, level, 0, level.Length);
-        }
+        for (var i = 1; i < levels.Length; i++)
+            levels[i] = MipChain.Down(levels[i - 1], w, h, out w, out h);
+        return levels;
+    }
 
+    internal Texture2D Upload(string name, int width, int height, byte[][] levels)
+    {
+        var texture = new Texture2D(_device, width, height, levels.Length > 1, SurfaceFormat.Color) { Name = name };
+        for (var i = 0; i < texture.LevelCount; i++)
+            texture.SetData(i, null, levels[i], 0, levels[i].Length);
         return texture;
     }
 

@@ -6,13 +6,13 @@ namespace Lumenvale.Engine.MonoGame.Rendering;
 /// <summary>
 /// A texture in video memory, premultiplied. Its sepia-toned twin is made the first time a sepia layer draws it, by
 /// reading the pixels back once, and kept until the texture is disposed. A texture made before the graphics device
-/// exists (the engine starts while the window opens) holds its pixels until the renderer first draws it.
+/// exists (the engine starts while the window opens) holds its prepared pixels until the renderer first draws it.
 /// </summary>
 public sealed class MonoGameTexture : ITexture
 {
     private Texture2D? _texture;
     private Texture2D? _sepia;
-    private byte[]? _pending;
+    private byte[][]? _pending;
 
     internal MonoGameTexture(string name, Texture2D texture)
     {
@@ -22,13 +22,13 @@ public sealed class MonoGameTexture : ITexture
         Height = texture.Height;
     }
 
-    /// <summary>A texture still to be uploaded, from straight RGBA pixels that it now owns.</summary>
-    internal MonoGameTexture(string name, int width, int height, byte[] rgba)
+    /// <summary>A texture still to be uploaded, from its premultiplied levels (<see cref="MonoGameRenderer.Levels"/>).</summary>
+    internal MonoGameTexture(string name, int width, int height, byte[][] levels)
     {
         Name = name;
         Width = width;
         Height = height;
-        _pending = rgba;
+        _pending = levels;
     }
 
     public string Name { get; }
@@ -47,9 +47,9 @@ public sealed class MonoGameTexture : ITexture
     /// <summary>Uploads the pixels of a texture made before the device.</summary>
     internal void Realize(MonoGameRenderer renderer)
     {
-        if (_pending is not { } pixels || IsDisposed)
+        if (_pending is not { } levels || IsDisposed)
             return;
-        _texture = renderer.Upload(Name, Width, Height, pixels);
+        _texture = renderer.Upload(Name, Width, Height, levels);
         _pending = null;
     }
 

@@ -91,14 +91,19 @@ public sealed class TextureCache : IDisposable
     /// follows only makes the texture (a screen that is about to come in, say, while the one before still runs).
     /// Does nothing when the picture is cached or already on its way. <paramref name="loadEncoded"/> runs on the
     /// worker, so it must be safe there. A prefetch that no hold takes is dropped at <see cref="ReleaseUnused"/>.
+    /// The task returned ends when the decoding does, at once when there is nothing to decode.
     /// </summary>
-    public void Prefetch(string key, Func<byte[]?> loadEncoded)
+    public Task Prefetch(string key, Func<byte[]?> loadEncoded)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(loadEncoded);
-        if ((_entries.TryGetValue(key, out var entry) && !entry.Texture.IsDisposed) || _prefetched.ContainsKey(key))
-            return;
-        _prefetched[key] = Task.Run(() => Decode(loadEncoded));
+        if (_entries.TryGetValue(key, out var entry) && !entry.Texture.IsDisposed)
+            return Task.CompletedTask;
+        if (_prefetched.TryGetValue(key, out var running))
+            return running;
+        var decoding = Task.Run(() => Decode(loadEncoded));
+        _prefetched[key] = decoding;
+        return decoding;
     }
 
     /// <summary>Takes one holder away. The texture stays cached until <see cref="ReleaseUnused"/>.</summary>

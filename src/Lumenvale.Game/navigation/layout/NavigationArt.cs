@@ -80,14 +80,18 @@ public sealed class NavigationArt
     }
 
     /// <summary>
-    /// Starts decoding the picture <paramref name="path"/> on a worker thread for a screen that comes next, so that its
-    /// <see cref="Picture"/> only makes the texture. Nothing when it is missing: <see cref="Picture"/> logs that.
+    /// Starts decoding the picture <paramref name="path"/> on a worker thread for a screen that comes next, and makes
+    /// its texture at the first frame after the decoding ends, held by the scene then in (the start scene, which only
+    /// waits): the next screen's <see cref="Picture"/> then finds it made. Nothing when it is missing:
+    /// <see cref="Picture"/> logs that.
     /// </summary>
     public void Prefetch(string path)
     {
         var folder = GameResources.Folder;
-        if (folder.Exists(path))
-            _cache.Prefetch("resources/" + path, () => folder.LoadBytes(path) is { Succeeded: true } r ? r.Value : null);
+        if (!folder.Exists(path))
+            return;
+        _cache.Prefetch("resources/" + path, () => folder.LoadBytes(path) is { Succeeded: true } r ? r.Value : null)
+            .ContinueWith(_ => _world.MainThread.Post(() => Picture(path)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     // A scene that asks for art while it is built lets go of the last scene's holds first; the pictures stay in the
