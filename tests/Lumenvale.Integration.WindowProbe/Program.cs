@@ -10,7 +10,7 @@ namespace Lumenvale.Integration.WindowProbe;
 
 /// <summary>
 /// Opens a real window for the window tests, runs one of two scenes, and writes what it saw as JSON.
-/// <c>--scene render|input|sample --data DIR --report FILE [--resize WxH@FRAME]</c> and the host's own options
+/// <c>--scene render|input|sample --data DIR --report FILE [--resize WxH@FRAME] [--head-start]</c> and the host's own options
 /// (<c>--window</c>, <c>--frames</c>, <c>--screenshot</c>, ...).
 /// </summary>
 internal static class Program
@@ -21,6 +21,7 @@ internal static class Program
     {
         string scene = "render", data = Path.GetTempPath(), report = "probe-report.json";
         (int W, int H, long Frame)? resize = null;
+        var headStart = false;
         var log = new MemoryLog(new ConsoleLog());
         var options = new MonoGameHostOptions(data) { Log = log, Random = new Engine.Time.SeededRandom(7), FixedFrameSeconds = 1 / 60.0 };
         var rest = options.ApplyArguments(args);
@@ -36,6 +37,9 @@ internal static class Program
                     break;
                 case "--report":
                     report = rest[++i];
+                    break;
+                case "--head-start":
+                    headStart = true;
                     break;
                 case "--resize":
                     var parts = rest[++i].Split('@');
@@ -53,7 +57,7 @@ internal static class Program
         var result = new ProbeReport();
         var pixels = new ChangingPixels();
         InputRecorder? recorder = null;
-        using var host = new MonoGameHost(options, ctx =>
+        void Configure(Engine.Hosting.EngineContext ctx)
         {
             RenderScene.Register(ctx, pixels);
             InputScene.Register(ctx, r => recorder = r);
@@ -65,7 +69,11 @@ internal static class Program
                 "sample" => Engine.Hosting.SampleScene.Name,
                 _ => RenderScene.Name,
             });
-        });
+        }
+
+        // Started ahead, the scene and its textures are made on the start's worker before the window has a device.
+        using var start = headStart ? new HeadStart(options, (ctx, _) => Configure(ctx)) : null;
+        using var host = start is not null ? new MonoGameHost(start) : new MonoGameHost(options, Configure);
         host.FrameEnded += h =>
         {
             var pp = h.GraphicsDevice.PresentationParameters;
@@ -82,6 +90,7 @@ internal static class Program
                 InputScript.AfterFrame(h, result);
         };
         host.Run();
+        start?.Audio?.Dispose();
 
         result.Frames = host.Frames;
         result.FramesDrawn = host.FramesDrawn;

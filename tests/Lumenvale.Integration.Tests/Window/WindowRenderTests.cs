@@ -34,6 +34,26 @@ public sealed class WindowRenderTests
         Assert.True(shot.DistinctColours() >= 12, $"only {shot.DistinctColours()} colours");
     }
 
+    [WindowFact]
+    public void A_scene_made_before_the_window_has_a_device_draws_the_same()
+    {
+        // Its textures were made on the start's worker: prepared at once, uploaded when first drawn.
+        // The start opens the audio device too, which a machine without sound output reports once.
+        var ahead = _session.RenderAhead;
+        Assert.DoesNotContain(ahead.Report.Errors, e => !e.StartsWith("Audio: no audio output", StringComparison.Ordinal));
+        Assert.True(ahead.Report.ScreenshotSaved, "the probe did not save its screenshot:\n" + ahead.Output);
+        var expected = Shot();
+        var got = Screenshot.Load(ahead.ScreenshotPath!);
+        Assert.Equal((expected.Width, expected.Height), (got.Width, got.Height));
+        for (var y = 0; y < got.Height; y++)
+        {
+            for (var x = 0; x < got.Width; x++)
+                Assert.True(Screenshot.Distance(got.At(x, y), expected.At(x, y)) <= 1, $"({x}, {y}) is {got.At(x, y)}, started in the window {expected.At(x, y)}");
+        }
+
+        Assert.Equal(_session.Render.Report.PixelUploads, ahead.Report.PixelUploads);
+    }
+
     public static TheoryData<string, float, float, int, int, int> Places()
     {
         var q = L.QuadrantsSize / 4;

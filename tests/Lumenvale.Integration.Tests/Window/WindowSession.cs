@@ -22,6 +22,7 @@ public sealed class WindowSession : IDisposable
     private XvfbServer? _xvfb;
     private string? _display;
     private ProbeRun? _render;
+    private ProbeRun? _renderAhead;
     private ProbeRun? _input;
     private int _runs;
 
@@ -43,6 +44,16 @@ public sealed class WindowSession : IDisposable
 
                 return _render;
             }
+        }
+    }
+
+    /// <summary>The render scene as <see cref="Render"/> draws it, started on a worker before the window has a device.</summary>
+    public ProbeRun RenderAhead
+    {
+        get
+        {
+            lock (_gate)
+                return _renderAhead ??= Run("render", NewDataFolder(), "--window", ProbeWindow, "--frames", "8", "--screenshot-frame", "6", "--head-start");
         }
     }
 
