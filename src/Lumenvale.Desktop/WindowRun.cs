@@ -41,6 +41,7 @@ public static class WindowRun
 
                     host.FrameEnded += StartScript;
                 }
+
                 attach?.Invoke(host);
                 try
                 {

@@ -12,13 +12,13 @@ namespace Lumenvale.Engine.MonoGame.Hosting;
 /// <summary>
 /// Starts the engine while its window opens. Making the window and its graphics device holds the main thread for a
 /// good part of the start; meanwhile this makes the engine on a worker thread (the audio device and the bundled fonts
-/// on two more, side by side), runs the configure callback there and
-/// steps the world at the clock's rate, drawing nothing: the start scene counts its time and the first screen is built
-/// while the window is still on its way (its textures are kept as pixels until they are first drawn). A
-/// <see cref="MonoGameHost"/> made with this takes the world over at the end of a frame once its renderer exists, and
-/// steps it on the main thread from then on. The world is never touched by two threads: the worker stops before the
-/// host goes on.
-/// With a fixed frame time the worker only configures: that clock moves with the window's frames alone.
+/// on two more, side by side), runs the configure callback there and steps the world at the clock's rate, drawing
+/// nothing: the start scene counts its time and the first screen may be built while the window is still on its way
+/// (textures made then are prepared at once and uploaded when first drawn). A <see cref="MonoGameHost"/> made with
+/// this takes the world over at the end of a frame once its renderer exists, and steps it on the main thread from
+/// then on. The world is never touched by two threads: the worker stops before the host goes on. With a fixed frame
+/// time the worker only configures: that clock moves with the window's frames alone. The caller closes
+/// <see cref="Audio"/>, before the window.
 /// </summary>
 public sealed class HeadStart : IDisposable
 {
@@ -63,8 +63,8 @@ public sealed class HeadStart : IDisposable
     public IAudioDevice? Audio => _audio.IsCompletedSuccessfully ? _audio.Result : null;
 
     /// <summary>
-    /// Waits until the worker has opened the audio system. The framework opens it too when it makes its window, and
-    /// that opening is not safe from two threads at once: the window is made after this returns.
+    /// Waits until the audio device is open (or known to be missing). The framework opens the audio system too when
+    /// it makes its window, and that opening is not safe from two threads at once: the window is made after this.
     /// </summary>
     public void WaitForAudio() => _audio.ContinueWith(_ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Wait();
 
@@ -117,15 +117,12 @@ public sealed class HeadStart : IDisposable
         {
             _worker.GetAwaiter().GetResult();
         }
-        catch (Exception ex) when (!_takenOver && ex is not OutOfMemoryException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            // The window could not be made: that failure is the one the caller reports; this one is only logged.
-            Log.Error("Start: the engine's start failed too: " + ex.Message);
+            // Taken over, the host had it thrown already. Otherwise the window could not be made, and that failure is
+            // the one the caller reports: this one is only logged.
+            if (!_takenOver)
+                Log.Error("Start: the engine's start failed too: " + ex.Message);
         }
-        catch (Exception ex) when (_takenOver && ex is not OutOfMemoryException)
-        {
-            // Thrown to the host already when it took over.
-        }
-
     }
 }

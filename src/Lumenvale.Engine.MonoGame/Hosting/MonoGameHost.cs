@@ -15,6 +15,8 @@ namespace Lumenvale.Engine.MonoGame.Hosting;
 /// exists, so it can make textures, register scenes and load the first one:
 /// <code>using var host = new MonoGameHost(options, ctx => { ctx.World.Scenes.Register(...); ctx.World.LoadScene(0); });
 /// host.Run();</code>
+/// Made with a <see cref="HeadStart"/> instead, the host takes over an engine that was configured, and has been
+/// stepping, on a worker while the window opened.
 /// Each frame: window changes are taken in, input is handed over, the world steps once, and the frame is drawn when it
 /// changed; an idle screen waits for input or its next timer (see MonoGameHost.Idle.cs).
 /// Closing the window quits the world; losing focus pauses the application (the world does not step until it comes
