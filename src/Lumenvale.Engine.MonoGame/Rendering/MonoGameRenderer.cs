@@ -30,7 +30,6 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
     private readonly Matrix _unitProjection = Matrix.CreateOrthographicOffCenter(0, 1, 1, 0, 0, 1);
     private RenderTarget2D? _frame;
     private bool _foreignTextureReported;
-    private byte[] _upload = [];
 
     public MonoGameRenderer(GraphicsDevice device, Canvas canvas, ILog log)
     {
@@ -73,16 +72,17 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         var size = width * height * 4;
         if (rgba.Length < size)
             throw new ArgumentException($"{name}: {width}x{height} needs {size} bytes, got {rgba.Length}", nameof(rgba));
-        if (_upload.Length < size)
-            _upload = new byte[size];
-        Premultiply.Copy(rgba[..size], _upload);
+        // The premultiplied copy lives only while the texture is made: pictures are made now and then (a scene's
+        // building, a figure shown), and a buffer kept for the largest of them would hold a background's worth of
+        // memory for the whole run.
+        var level = GC.AllocateUninitializedArray<byte>(size);
+        Premultiply.Copy(rgba[..size], level);
 
         // Pictures carry their smaller levels, so that one drawn smaller than it is (a thumbnail, a small window) is
         // filtered from a level near its size; drawn at its size or larger, the full level is used as before.
         var levels = MipChain.LevelCount(width, height);
         var texture = new Texture2D(_device, width, height, levels > 1, SurfaceFormat.Color) { Name = name };
-        texture.SetData(_upload, 0, size);
-        byte[] level = _upload[..size];
+        texture.SetData(level, 0, size);
         int w = width, h = height;
         for (var i = 1; i < texture.LevelCount; i++)
         {

@@ -3,16 +3,18 @@ using System.Runtime.InteropServices;
 namespace Lumenvale.Engine.Text;
 
 /// <summary>
-/// One CPU-side atlas page: RGBA texels with straight alpha, white with the glyph coverage as alpha, rows top to
-/// bottom. <see cref="Version"/> grows whenever glyphs are added, so a backend compares it with the version it last
-/// uploaded and uploads the page again at most once a frame.
+/// One CPU-side atlas page: white texels with the glyph coverage as straight alpha, rows top to bottom. Only the
+/// coverage is kept (a byte a texel); <see cref="ReadRows"/> makes the RGBA texels a backend uploads.
+/// <see cref="Version"/> grows whenever glyphs are added, and each row remembers the version that last wrote it, so a
+/// backend uploads only the rows written since the version it has, at most once a frame.
 /// </summary>
 public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
 {
     // Every glyph keeps one clear texel on each side, so linear filtering never bleeds a neighbour in.
     internal const int Padding = 1;
 
-    private readonly byte[] _rgba;
+    private readonly byte[] _coverage;
+    private readonly int[] _rowVersions;
     private readonly ShelfPacker _packer;
 
     internal GlyphAtlasPage(int index, int width, int height)
@@ -20,11 +22,8 @@ public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
         Index = index;
         Width = width;
         Height = height;
-        _rgba = new byte[width * height * 4];
-
-        // White and clear: bytes 255, 255, 255, 0 in memory order.
-        MemoryMarshal.Cast<byte, uint>(_rgba.AsSpan()).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
-
+        _coverage = new byte[width * height];
+        _rowVersions = new int[height];
         _packer = new ShelfPacker(width, height);
     }
 
@@ -43,8 +42,37 @@ public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
     /// <summary>Number of glyph bitmaps on the page.</summary>
     public int GlyphCount { get; private set; }
 
-    /// <summary>The texels, four bytes each (red, green, blue, alpha), <see cref="Width"/> texels a row.</summary>
-    public ReadOnlySpan<byte> Rgba => _rgba;
+    public void ReadRows(int top, int rows, Span<byte> rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(top);
+        ArgumentOutOfRangeException.ThrowIfNegative(rows);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(top + rows, Height);
+        var count = rows * Width;
+        ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, count * 4, nameof(rgba));
+        ReadOnlySpan<byte> coverage = _coverage.AsSpan(top * Width, count);
+        Span<uint> texels = MemoryMarshal.Cast<byte, uint>(rgba[..(count * 4)]);
+        for (var i = 0; i < count; i++)
+        {
+            // White with the coverage as alpha: bytes 255, 255, 255, a in memory order.
+            texels[i] = BitConverter.IsLittleEndian ? 0x00FFFFFFu | ((uint)coverage[i] << 24) : 0xFFFFFF00u | coverage[i];
+        }
+    }
+
+    public (int Top, int Rows) ChangedRows(int version)
+    {
+        int first = -1, last = -1;
+        for (var y = 0; y < _rowVersions.Length; y++)
+        {
+            if (_rowVersions[y] > version)
+            {
+                if (first < 0)
+                    first = y;
+                last = y;
+            }
+        }
+
+        return first < 0 ? (0, 0) : (first, last - first + 1);
+    }
 
     /// <summary>Glyph coverage of one texel, 0 (clear) to 255 (opaque).</summary>
     public byte GetCoverage(int x, int y)
@@ -53,7 +81,7 @@ public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
         ArgumentOutOfRangeException.ThrowIfNegative(y);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(x, Width);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(y, Height);
-        return _rgba[(((y * Width) + x) * 4) + 3];
+        return _coverage[(y * Width) + x];
     }
 
     internal bool TryReserve(int width, int height, out GlyphRect rect)
@@ -71,17 +99,13 @@ public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
     /// <summary>Writes a reserved rectangle's coverage, <paramref name="rect"/>.Width bytes a row.</summary>
     internal void Write(GlyphRect rect, ReadOnlySpan<byte> coverage)
     {
+        Version++;
         for (int row = 0; row < rect.Height; row++)
         {
-            ReadOnlySpan<byte> source = coverage.Slice(row * rect.Width, rect.Width);
-            int offset = (((rect.Y + row) * Width) + rect.X) * 4;
-            for (int x = 0; x < source.Length; x++)
-            {
-                _rgba[offset + (x * 4) + 3] = source[x];
-            }
+            coverage.Slice(row * rect.Width, rect.Width).CopyTo(_coverage.AsSpan(((rect.Y + row) * Width) + rect.X));
+            _rowVersions[rect.Y + row] = Version;
         }
 
-        Version++;
         GlyphCount++;
     }
 
@@ -90,12 +114,7 @@ public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
     {
         for (int row = 0; row < rect.Height; row++)
         {
-            Span<byte> target = coverage.Slice(row * rect.Width, rect.Width);
-            int offset = (((rect.Y + row) * Width) + rect.X) * 4;
-            for (int x = 0; x < target.Length; x++)
-            {
-                target[x] = _rgba[offset + (x * 4) + 3];
-            }
+            _coverage.AsSpan(((rect.Y + row) * Width) + rect.X, rect.Width).CopyTo(coverage.Slice(row * rect.Width, rect.Width));
         }
     }
 }

@@ -97,11 +97,11 @@ public class GlyphAtlasTests(TextFixture text) : IClassFixture<TextFixture>
         Assert.True(atlas.GetGlyph(text.Font.Resolve(' '), 40).IsEmpty);
 
         // Texels are white with the coverage as straight alpha, ready for upload.
-        ReadOnlySpan<byte> rgba = atlas.Pages[0].Rgba;
-        Assert.Equal(128 * 128 * 4, rgba.Length);
+        var rgba = new byte[128 * 128 * 4];
+        atlas.Pages[0].ReadRows(0, 128, rgba);
         for (int i = 0; i < rgba.Length; i += 4)
         {
-            Assert.Equal((255, 255, 255), (rgba[i], rgba[i + 1], rgba[i + 2]));
+            Assert.Equal((255, 255, 255, atlas.Pages[0].GetCoverage(i / 4 % 128, i / 4 / 128)), (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]));
         }
 
         Assert.Contains(Enumerable.Range(0, first.Source.Width), x => atlas.Pages[0].GetCoverage(first.Source.X + x, first.Source.Y + (first.Source.Height / 2)) == 255);
@@ -130,5 +130,39 @@ public class GlyphAtlasTests(TextFixture text) : IClassFixture<TextFixture>
                 }
             }
         }
+    }
+
+    [Fact]
+    public void A_page_names_the_rows_written_since_a_version_and_reads_any_band_of_rows()
+    {
+        var atlas = new GlyphAtlas(pageSize: 128);
+        AtlasGlyph first = atlas.GetGlyph(text.Font.Resolve('あ'), 30);
+        GlyphAtlasPage page = atlas.Pages[0];
+        int afterFirst = page.Version;
+
+        // A backend with nothing uploaded takes the whole page; one that is up to date takes nothing.
+        Assert.Equal((0, 128), page.ChangedRows(-1));
+        Assert.Equal((0, 0), page.ChangedRows(afterFirst));
+        Assert.Equal((first.Source.Y, first.Source.Height), page.ChangedRows(0));
+
+        // Glyphs that fill the first shelf and open the next: the band holds every row written since, and only those.
+        var added = new List<AtlasGlyph>();
+        foreach (char c in "いうえおかきく")
+        {
+            added.Add(atlas.GetGlyph(text.Font.Resolve(c), 30));
+        }
+
+        List<GlyphRect> onPage = [.. added.Where(g => g.Page == 0 && !g.IsEmpty).Select(g => g.Source)];
+        Assert.Contains(onPage, r => r.Y > first.Source.Y + first.Source.Height);
+        int top = onPage.Min(r => r.Y);
+        Assert.Equal((top, onPage.Max(r => r.Y + r.Height) - top), page.ChangedRows(afterFirst));
+
+        // A band read alone matches the same rows read with the whole page.
+        var whole = new byte[128 * 128 * 4];
+        page.ReadRows(0, 128, whole);
+        var band = new byte[128 * 5 * 4];
+        page.ReadRows(first.Source.Y + 2, 5, band);
+        Assert.Equal(whole.AsSpan((first.Source.Y + 2) * 128 * 4, band.Length).ToArray(), band);
+        Assert.Throws<ArgumentOutOfRangeException>(() => page.ReadRows(126, 3, new byte[128 * 3 * 4]));
     }
 }
