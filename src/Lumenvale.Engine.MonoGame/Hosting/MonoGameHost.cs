@@ -90,18 +90,8 @@ public sealed partial class MonoGameHost : Game
         StartIdle();
         _log.Info($"Window >> {pp.BackBufferWidth}x{pp.BackBufferHeight}{(_graphics.IsFullScreen ? " full screen" : "")}, {GraphicsAdapter.DefaultAdapter.Description}");
         _configure(_context);
-        _context.World.SceneLoaded += CollectAfterSceneLoad;
+        StartMemoryReturn(_context);
         ApplyFrameRate();
-    }
-
-    // The old scene's objects and the new scene's building leave garbage (decoded pictures among it, on the large-object
-    // heap) that would otherwise sit in the process until the collector's own budget runs out, which on a screen that
-    // waits for its reader can be never. The frame of a scene change is long already; a compacting collection there
-    // costs about two milliseconds and gives the memory back to the system (about 7 MB less in the story scene).
-    private static void CollectAfterSceneLoad(string scene)
-    {
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     protected override void Update(GameTime gameTime)

@@ -57,6 +57,13 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
     /// <summary>Blurred layers blurred afresh and drawn from a kept blur since the start.</summary>
     public BlurLayerCache BlurLayers => _blurCache;
 
+    /// <summary>
+    /// Bytes of the pictures made into textures since the start, a picture's own size (four bytes a pixel, without its
+    /// smaller levels). Making one leaves about twice that behind as garbage: the decoded pixels and their
+    /// premultiplied copy.
+    /// </summary>
+    public long TextureBytesMade { get; private set; }
+
     /// <summary>Uploads of in-memory pictures since the start.</summary>
     public long PixelUploads => _pixels.Uploads;
 
@@ -86,10 +93,11 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         int w = width, h = height;
         for (var i = 1; i < texture.LevelCount; i++)
         {
-            level = MipChain.Down(level, w, h, out w, out h);
-            texture.SetData(i, null, level, 0, level.Length);
+            MipChain.DownInPlace(level, w, h, out w, out h);
+            texture.SetData(i, null, level, 0, w * h * 4);
         }
 
+        TextureBytesMade += size;
         return new MonoGameTexture(name, texture);
     }
 
