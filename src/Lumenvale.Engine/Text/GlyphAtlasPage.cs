@@ -13,17 +13,24 @@ public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
     // Every glyph keeps one clear texel on each side, so linear filtering never bleeds a neighbour in.
     internal const int Padding = 1;
 
-    private readonly byte[] _coverage;
-    private readonly int[] _rowVersions;
+    // Rows a page holds at first, as a part of its full height: the glyphs of a few screens fill about a third of a
+    // page, and the rows below the last shelf would be memory and texture that hold nothing.
+    private const int FirstHeightDivisor = 4;
+
     private readonly ShelfPacker _packer;
+    private byte[] _coverage;
+    private int[] _rowVersions;
 
     internal GlyphAtlasPage(int index, int width, int height)
     {
         Index = index;
         Width = width;
-        Height = height;
-        _coverage = new byte[width * height];
-        _rowVersions = new int[height];
+        MaxHeight = height;
+        Height = Math.Min(height, Math.Max(64, height / FirstHeightDivisor));
+        _coverage = new byte[width * Height];
+        _rowVersions = new int[Height];
+
+        // Glyphs are placed as on a page of the full height; the rows below the lowest glyph are made when one needs them.
         _packer = new ShelfPacker(width, height);
     }
 
@@ -33,8 +40,14 @@ public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
     /// <summary>Width in texels.</summary>
     public int Width { get; }
 
-    /// <summary>Height in texels.</summary>
-    public int Height { get; }
+    /// <summary>
+    /// Height in texels: the rows made so far, which hold every glyph on the page. It doubles, up to
+    /// <see cref="MaxHeight"/>, when a glyph is placed below them.
+    /// </summary>
+    public int Height { get; private set; }
+
+    /// <summary>The height the page may grow to.</summary>
+    public int MaxHeight { get; }
 
     /// <summary>Grows each time the texels change.</summary>
     public int Version { get; private set; }
@@ -93,6 +106,12 @@ public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
         }
 
         rect = new GlyphRect(x + Padding, y + Padding, width, height);
+        var bottom = y + height + (2 * Padding);
+        if (bottom > Height)
+        {
+            Grow(bottom);
+        }
+
         return true;
     }
 
@@ -116,5 +135,22 @@ public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
         {
             _coverage.AsSpan(((rect.Y + row) * Width) + rect.X, rect.Width).CopyTo(coverage.Slice(row * rect.Width, rect.Width));
         }
+    }
+
+    // Growing is a change: the new rows are clear and count as written by it (a backend makes its texture again anyway,
+    // as the size changed).
+    private void Grow(int rows)
+    {
+        var height = Height;
+        while (height < rows)
+        {
+            height = Math.Min(MaxHeight, height * 2);
+        }
+
+        Version++;
+        Array.Resize(ref _coverage, Width * height);
+        Array.Resize(ref _rowVersions, height);
+        _rowVersions.AsSpan(Height).Fill(Version);
+        Height = height;
     }
 }

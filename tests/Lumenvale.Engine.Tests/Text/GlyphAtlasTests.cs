@@ -97,8 +97,9 @@ public class GlyphAtlasTests(TextFixture text) : IClassFixture<TextFixture>
         Assert.True(atlas.GetGlyph(text.Font.Resolve(' '), 40).IsEmpty);
 
         // Texels are white with the coverage as straight alpha, ready for upload.
-        var rgba = new byte[128 * 128 * 4];
-        atlas.Pages[0].ReadRows(0, 128, rgba);
+        int rows = atlas.Pages[0].Height;
+        var rgba = new byte[128 * rows * 4];
+        atlas.Pages[0].ReadRows(0, rows, rgba);
         for (int i = 0; i < rgba.Length; i += 4)
         {
             Assert.Equal((255, 255, 255, atlas.Pages[0].GetCoverage(i / 4 % 128, i / 4 / 128)), (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]));
@@ -133,36 +134,44 @@ public class GlyphAtlasTests(TextFixture text) : IClassFixture<TextFixture>
     }
 
     [Fact]
-    public void A_page_names_the_rows_written_since_a_version_and_reads_any_band_of_rows()
+    public void A_page_grows_to_hold_its_glyphs_and_names_the_rows_written_since_a_version()
     {
-        var atlas = new GlyphAtlas(pageSize: 128);
+        var atlas = new GlyphAtlas(pageSize: 256);
         AtlasGlyph first = atlas.GetGlyph(text.Font.Resolve('あ'), 30);
         GlyphAtlasPage page = atlas.Pages[0];
         int afterFirst = page.Version;
+        int firstHeight = page.Height;
 
-        // A backend with nothing uploaded takes the whole page; one that is up to date takes nothing.
-        Assert.Equal((0, 128), page.ChangedRows(-1));
+        // A page starts with a part of its rows; a backend with nothing uploaded takes them all, one that is up to date none.
+        Assert.True(firstHeight < page.MaxHeight);
+        Assert.Equal((0, firstHeight), page.ChangedRows(-1));
         Assert.Equal((0, 0), page.ChangedRows(afterFirst));
         Assert.Equal((first.Source.Y, first.Source.Height), page.ChangedRows(0));
 
-        // Glyphs that fill the first shelf and open the next: the band holds every row written since, and only those.
+        // Glyphs that open shelves below the first rows: the page grows to hold them, and keeps what it held.
+        var firstCoverage = new byte[first.Source.Width * first.Source.Height];
+        page.Read(first.Source, firstCoverage);
         var added = new List<AtlasGlyph>();
-        foreach (char c in "いうえおかきく")
+        foreach (char c in "いうえおかきくけこさしすせそたちつてとなにぬね")
         {
             added.Add(atlas.GetGlyph(text.Font.Resolve(c), 30));
         }
 
         List<GlyphRect> onPage = [.. added.Where(g => g.Page == 0 && !g.IsEmpty).Select(g => g.Source)];
-        Assert.Contains(onPage, r => r.Y > first.Source.Y + first.Source.Height);
-        int top = onPage.Min(r => r.Y);
-        Assert.Equal((top, onPage.Max(r => r.Y + r.Height) - top), page.ChangedRows(afterFirst));
+        Assert.True(page.Height > firstHeight);
+        Assert.All(onPage, r => Assert.True(r.Y + r.Height < page.Height));
+        var kept = new byte[firstCoverage.Length];
+        page.Read(first.Source, kept);
+        Assert.Equal(firstCoverage, kept);
 
-        // A band read alone matches the same rows read with the whole page.
-        var whole = new byte[128 * 128 * 4];
-        page.ReadRows(0, 128, whole);
-        var band = new byte[128 * 5 * 4];
+        // The band since the first glyph holds every row written since, grown rows included; it reads as the whole page does.
+        int top = onPage.Min(r => r.Y);
+        Assert.Equal((top, page.Height - top), page.ChangedRows(afterFirst));
+        var whole = new byte[256 * page.Height * 4];
+        page.ReadRows(0, page.Height, whole);
+        var band = new byte[256 * 5 * 4];
         page.ReadRows(first.Source.Y + 2, 5, band);
-        Assert.Equal(whole.AsSpan((first.Source.Y + 2) * 128 * 4, band.Length).ToArray(), band);
-        Assert.Throws<ArgumentOutOfRangeException>(() => page.ReadRows(126, 3, new byte[128 * 3 * 4]));
+        Assert.Equal(whole.AsSpan((first.Source.Y + 2) * 256 * 4, band.Length).ToArray(), band);
+        Assert.Throws<ArgumentOutOfRangeException>(() => page.ReadRows(page.Height - 2, 3, new byte[256 * 3 * 4]));
     }
 }
