@@ -129,6 +129,7 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         }
 
         _blurCache.Trim(blurSlot);
+        TrimBlurTargets(blurSlot);
         EndFrame(list, frame);
         Present(frame);
         LastFrameDrawCalls = _batch.DrawCalls;
@@ -244,6 +245,7 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         _pixels.Dispose();
         _white.Dispose();
         _frame?.Dispose();
-        DisposeBlurTargets();
+        FreeBlurTargets();
+        _add.Dispose();
     }
 }
