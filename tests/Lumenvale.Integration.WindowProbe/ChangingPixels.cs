@@ -30,7 +30,10 @@ internal sealed class ChangingPixels : IPixelSource
 
     public int Version { get; private set; }
 
-    public ReadOnlySpan<byte> Rgba => _rgba;
+    public void ReadRows(int top, int rows, Span<byte> rgba) => _rgba.AsSpan(top * Side * 4, rows * Side * 4).CopyTo(rgba);
+
+    // Every change fills the whole picture.
+    public (int Top, int Rows) ChangedRows(int version) => version < Version ? (0, Side) : (0, 0);
 
     /// <summary>Fills the whole picture, as a glyph page does when it gains glyphs.</summary>
     public void FillAll()

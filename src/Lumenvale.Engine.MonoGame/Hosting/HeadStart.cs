@@ -78,6 +78,9 @@ public sealed class HeadStart : IDisposable
         _takeOver.TrySetResult();
         _takenOver = true;
         var context = _worker.GetAwaiter().GetResult();
+
+        // From here the host gives memory back after a scene's building, with its own bookkeeping.
+        context.World.SceneLoaded -= MonoGameHost.CollectAfterSceneLoad;
         Renderer.Attach(renderer);
         context.World.MakeCurrent();
         return context;

@@ -112,12 +112,8 @@ public sealed partial class MonoGameHost : Game
         StartInput();
         StartIdle();
         _log.Info($"Window >> {pp.BackBufferWidth}x{pp.BackBufferHeight}{(_graphics.IsFullScreen ? " full screen" : "")}, {GraphicsAdapter.DefaultAdapter.Description}");
-        if (_configure is not null)
-        {
-            _configure(_context);
-            _context.World.SceneLoaded += CollectAfterSceneLoad;
-        }
-
+        _configure?.Invoke(_context);
+        StartMemoryReturn(_context);
         ApplyFrameRate();
     }
 
@@ -133,16 +129,6 @@ public sealed partial class MonoGameHost : Game
         ArgumentNullException.ThrowIfNull(start);
         start.WaitForAudio();
         return start.Options;
-    }
-
-    // The old scene's objects and the new scene's building leave garbage (decoded pictures among it, on the large-object
-    // heap) that would otherwise sit in the process until the collector's own budget runs out, which on a screen that
-    // waits for its reader can be never. The frame of a scene change is long already; a compacting collection there
-    // costs about two milliseconds and gives the memory back to the system (about 7 MB less in the story scene).
-    internal static void CollectAfterSceneLoad(string scene)
-    {
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     protected override void Update(GameTime gameTime)

@@ -21,12 +21,17 @@ public static class MipChain
         return levels;
     }
 
-    /// <summary>The next level of premultiplied RGBA pixels; an odd last row or column is folded into its neighbour.</summary>
-    public static byte[] Down(ReadOnlySpan<byte> rgba, int width, int height, out int newWidth, out int newHeight)
+    /// <summary>
+    /// Replaces premultiplied RGBA pixels with the next level, written from the start of the same span; an odd last row
+    /// or column is folded into its neighbour. A texel of the smaller level never lands past a texel of the larger one
+    /// still to be read, so no second buffer is needed.
+    /// </summary>
+    public static void DownInPlace(Span<byte> rgba, int width, int height, out int newWidth, out int newHeight)
     {
+        if (rgba.Length < width * height * 4)
+            throw new ArgumentException($"{width}x{height} pixels need {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
         newWidth = Math.Max(1, width / 2);
         newHeight = Math.Max(1, height / 2);
-        var result = new byte[newWidth * newHeight * 4];
         for (var y = 0; y < newHeight; y++)
         {
             var y0 = Math.Min(y * 2, height - 1);
@@ -41,10 +46,8 @@ public static class MipChain
                 var d = ((y1 * width) + x1) * 4;
                 var o = ((y * newWidth) + x) * 4;
                 for (var k = 0; k < 4; k++)
-                    result[o + k] = (byte)((rgba[a + k] + rgba[b + k] + rgba[c + k] + rgba[d + k] + 2) >> 2);
+                    rgba[o + k] = (byte)((rgba[a + k] + rgba[b + k] + rgba[c + k] + rgba[d + k] + 2) >> 2);
             }
         }
-
-        return result;
     }
 }

@@ -146,7 +146,26 @@ public sealed partial class MonoGameRenderer
     // Premultiplied weight: every channel, alpha included, scaled alike.
     private static XnaColor Gray(int v) => new(v, v, v, v);
 
-    private void DisposeBlurTargets()
+    /// <summary>
+    /// Frames drawn without a blurred layer after which the blur's targets are freed: a blur in a story passes, and its
+    /// chain (a frame-sized layer, its levels, the kept results) would otherwise stay for the rest of the run.
+    /// </summary>
+    public const int BlurTargetsKeepFrames = 120;
+
+    private long _lastBlurFrame;
+
+    /// <summary>Render targets the blur holds now (its chain and the kept results), for tests and statistics.</summary>
+    public int BlurTargetCount => _down.Count(t => t is not null) + _mix.Count(t => t is not null) + _kept.Count(t => t is not null);
+
+    private void TrimBlurTargets(int blurredLayers)
+    {
+        if (blurredLayers > 0)
+            _lastBlurFrame = FramesRendered;
+        else if (FramesRendered - _lastBlurFrame == BlurTargetsKeepFrames)
+            FreeBlurTargets();
+    }
+
+    private void FreeBlurTargets()
     {
         foreach (var set in new[] { _down, _mix })
         {
@@ -161,6 +180,5 @@ public sealed partial class MonoGameRenderer
             kept?.Dispose();
         _kept.Clear();
         _blurCache.Clear();
-        _add.Dispose();
     }
 }

@@ -57,6 +57,13 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
     /// <summary>Blurred layers blurred afresh and drawn from a kept blur since the start.</summary>
     public BlurLayerCache BlurLayers => _blurCache;
 
+    /// <summary>
+    /// Bytes of the pictures made into textures since the start, a picture's own size (four bytes a pixel, without its
+    /// smaller levels). Making one leaves about twice that behind as garbage: the decoded pixels and their
+    /// premultiplied copy.
+    /// </summary>
+    public long TextureBytesMade { get; private set; }
+
     /// <summary>Uploads of in-memory pictures since the start.</summary>
     public long PixelUploads => _pixels.Uploads;
 
@@ -68,7 +75,28 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
     public ITexture CreateTexture(string name, int width, int height, ReadOnlySpan<byte> rgba)
     {
         CheckPixels(name, width, height, rgba);
-        return new MonoGameTexture(name, Upload(name, width, height, Levels(rgba, width, height)));
+        var size = width * height * 4;
+
+        // The premultiplied copy lives only while the texture is made: pictures are made now and then (a scene's
+        // building, a figure shown), and a buffer kept for the largest of them would hold a background's worth of
+        // memory for the whole run.
+        var level = GC.AllocateUninitializedArray<byte>(size);
+        Premultiply.Copy(rgba[..size], level);
+
+        // Pictures carry their smaller levels, so that one drawn smaller than it is (a thumbnail, a small window) is
+        // filtered from a level near its size; drawn at its size or larger, the full level is used as before.
+        var levels = MipChain.LevelCount(width, height);
+        var texture = new Texture2D(_device, width, height, levels > 1, SurfaceFormat.Color) { Name = name };
+        texture.SetData(level, 0, size);
+        int w = width, h = height;
+        for (var i = 1; i < texture.LevelCount; i++)
+        {
+            MipChain.DownInPlace(level, w, h, out w, out h);
+            texture.SetData(i, null, level, 0, w * h * 4);
+        }
+
+        TextureBytesMade += size;
+        return new MonoGameTexture(name, texture);
     }
 
     /// <summary>Checks that <paramref name="rgba"/> holds a picture of the size given; throws when it does not.</summary>
@@ -82,9 +110,8 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// The picture premultiplied, with its smaller levels: pictures carry them, so that one drawn smaller than it is
-    /// (a thumbnail, a small window) is filtered from a level near its size; drawn at its size or larger, the full
-    /// level is used. Needs no device, so a texture made before there is one does this work where it is made.
+    /// The picture premultiplied, with each of its smaller levels in an array of its own, for a texture made before
+    /// there is a device: the work is done where it is made, and <see cref="Upload"/> only copies.
     /// </summary>
     internal static byte[][] Levels(ReadOnlySpan<byte> rgba, int width, int height)
     {
@@ -94,15 +121,22 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         Premultiply.Copy(rgba[..size], levels[0]);
         int w = width, h = height;
         for (var i = 1; i < levels.Length; i++)
-            levels[i] = MipChain.Down(levels[i - 1], w, h, out w, out h);
+        {
+            var next = (byte[])levels[i - 1].Clone();
+            MipChain.DownInPlace(next, w, h, out w, out h);
+            levels[i] = next.AsSpan(0, w * h * 4).ToArray();
+        }
+
         return levels;
     }
 
+    /// <summary>Uploads the levels <see cref="Levels"/> made.</summary>
     internal Texture2D Upload(string name, int width, int height, byte[][] levels)
     {
         var texture = new Texture2D(_device, width, height, levels.Length > 1, SurfaceFormat.Color) { Name = name };
         for (var i = 0; i < texture.LevelCount; i++)
             texture.SetData(i, null, levels[i], 0, levels[i].Length);
+        TextureBytesMade += levels[0].Length;
         return texture;
     }
 
@@ -134,6 +168,7 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         }
 
         _blurCache.Trim(blurSlot);
+        TrimBlurTargets(blurSlot);
         EndFrame(list, frame);
         Present(frame);
         LastFrameDrawCalls = _batch.DrawCalls;
@@ -251,6 +286,7 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
         _pixels.Dispose();
         _white.Dispose();
         _frame?.Dispose();
-        DisposeBlurTargets();
+        FreeBlurTargets();
+        _add.Dispose();
     }
 }

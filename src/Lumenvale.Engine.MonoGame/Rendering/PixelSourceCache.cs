@@ -1,17 +1,22 @@
 using Lumenvale.Engine.Core;
 using Lumenvale.Engine.Rendering;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Lumenvale.Engine.MonoGame.Rendering;
 
 /// <summary>
-/// Video-memory copies of in-memory pictures (glyph atlas pages). A copy is uploaded again when its source's version
-/// moves, looked at no more than once per frame however many quads use it; copies unused for a while are freed.
+/// Video-memory copies of in-memory pictures (glyph atlas pages). When a source's version moves, the rows it changed
+/// are uploaded again, looked at no more than once per frame however many quads use it; copies unused for a while are
+/// freed. Rows go up a band at a time through a small scratch buffer, so a page is never copied whole in memory.
 /// </summary>
 internal sealed class PixelSourceCache : IDisposable
 {
     /// <summary>Frames a copy may go unused before it is freed.</summary>
     public const int KeepFrames = 600;
+
+    /// <summary>Texels of one band of rows uploaded at a time: the scratch buffer is four bytes for each.</summary>
+    public const int BandTexels = 64 * 1024;
 
     private readonly GraphicsDevice _device;
     private readonly ILog _log;
@@ -51,7 +56,8 @@ internal sealed class PixelSourceCache : IDisposable
         {
             if (e is not null)
                 Free(e);
-            e = new Entry { Texture = new Texture2D(_device, w, h, false, SurfaceFormat.Color), Version = source.Version - 1 };
+            // A new texture holds nothing yet: version -1 uploads every row.
+            e = new Entry { Texture = new Texture2D(_device, w, h, false, SurfaceFormat.Color), Version = -1, SepiaVersion = -1 };
             _entries[source] = e;
         }
 
@@ -60,7 +66,12 @@ internal sealed class PixelSourceCache : IDisposable
         {
             e.CheckedFrame = frame;
             if (e.Version != source.Version)
-                Upload(source, e);
+            {
+                e.Broken = !Upload(source, e.Texture, e.Version, false);
+                e.Version = source.Version;
+                if (!e.Broken)
+                    Uploads++;
+            }
         }
 
         if (e.Broken)
@@ -70,10 +81,8 @@ internal sealed class PixelSourceCache : IDisposable
         if (e.Sepia is null || e.SepiaVersion != e.Version)
         {
             e.Sepia ??= new Texture2D(_device, w, h, false, SurfaceFormat.Color);
-            if (!Fill(source, w, h))
+            if (!Upload(source, e.Sepia, e.SepiaVersion, true))
                 return null;
-            SepiaTone.ApplyPremultiplied(_scratch.AsSpan(0, w * h * 4));
-            e.Sepia.SetData(_scratch, 0, w * h * 4);
             e.SepiaVersion = e.Version;
         }
 
@@ -105,32 +114,35 @@ internal sealed class PixelSourceCache : IDisposable
         _entries.Clear();
     }
 
-    private void Upload(IPixelSource source, Entry e)
+    /// <summary>
+    /// Uploads the rows <paramref name="source"/> changed after <paramref name="since"/> into <paramref name="texture"/>,
+    /// premultiplied and, for the sepia copy, toned; false (logged) when the source names rows it does not have.
+    /// </summary>
+    private bool Upload(IPixelSource source, Texture2D texture, int since, bool sepia)
     {
-        e.Version = source.Version;
-        var w = e.Texture.Width;
-        var h = e.Texture.Height;
-        e.Broken = !Fill(source, w, h);
-        if (e.Broken)
-            return;
-        e.Texture.SetData(_scratch, 0, w * h * 4);
-        Uploads++;
-    }
-
-    // Premultiplied pixels of the source in the scratch buffer; false (logged) when the source is short of bytes.
-    private bool Fill(IPixelSource source, int w, int h)
-    {
-        var size = w * h * 4;
-        var rgba = source.Rgba;
-        if (rgba.Length < size)
+        int w = texture.Width, h = texture.Height;
+        var (top, rows) = source.ChangedRows(since);
+        if (top < 0 || rows < 0 || top + rows > h)
         {
-            _log.Error($"Pixel source {w}x{h} gave {rgba.Length} bytes, {size} expected; not drawn");
+            _log.Error($"Pixel source {w}x{h} named changed rows {top} to {top + rows - 1}; not drawn");
             return false;
         }
 
-        if (_scratch.Length < size)
-            _scratch = new byte[size];
-        Premultiply.Copy(rgba[..size], _scratch);
+        var band = Math.Max(1, BandTexels / w);
+        for (var y = top; y < top + rows; y += band)
+        {
+            var n = Math.Min(band, top + rows - y);
+            var size = w * n * 4;
+            if (_scratch.Length < size)
+                _scratch = new byte[size];
+            var texels = _scratch.AsSpan(0, size);
+            source.ReadRows(y, n, texels);
+            Premultiply.Copy(texels, texels);
+            if (sepia)
+                SepiaTone.ApplyPremultiplied(texels);
+            texture.SetData(0, new Rectangle(0, y, w, n), _scratch, 0, size);
+        }
+
         return true;
     }
 

@@ -6,7 +6,10 @@ namespace Lumenvale.Engine.MonoGame.Rendering;
 /// </summary>
 public static class Premultiply
 {
-    /// <summary>Copies <paramref name="straight"/> into <paramref name="destination"/> with the colour multiplied by alpha.</summary>
+    /// <summary>
+    /// Copies <paramref name="straight"/> into <paramref name="destination"/> with the colour multiplied by alpha; the
+    /// two may be the same span (each texel is read whole before it is written).
+    /// </summary>
     public static void Copy(ReadOnlySpan<byte> straight, Span<byte> destination)
     {
         if (destination.Length < straight.Length)

@@ -5,11 +5,15 @@ namespace Lumenvale.Engine.Text;
 // The calls into the rasterizer that need pointers live here, apart from the managed caches.
 public sealed partial class FontFace
 {
+    // The data must be on the pinned object heap: the rasterizer keeps a pointer into it for the face's life, which is
+    // why the address may be kept after the fixed block.
     private static unsafe FontFace LoadCore(byte[] data, string name, int faceIndex)
     {
+        byte* bytes;
         int offset;
-        fixed (byte* bytes = data)
+        fixed (byte* pinned = data)
         {
+            bytes = pinned;
             offset = data.Length < 12 ? -1 : StbTrueType.stbtt_GetFontOffsetForIndex(bytes, faceIndex);
         }
 
@@ -18,10 +22,11 @@ public sealed partial class FontFace
             throw new InvalidDataException($"Font '{name}' is not an OpenType font or has no face {faceIndex}.");
         }
 
-        StbTrueType.stbtt_fontinfo? info = StbTrueType.CreateFont(data, offset);
-        if (info is null || info.numGlyphs <= 0)
+        // Initialised on the caller's bytes, not on a native copy of them as the rasterizer's own loader makes.
+        var info = new StbTrueType.stbtt_fontinfo();
+        if (StbTrueType.stbtt_InitFont(info, bytes, offset) == 0 || info.numGlyphs <= 0)
         {
-            info?.Dispose();
+            info.Dispose();
             throw new InvalidDataException($"Font '{name}' has no glyph outlines the rasterizer can read.");
         }
 
@@ -36,7 +41,7 @@ public sealed partial class FontFace
             throw new InvalidDataException($"Font '{name}' has broken metrics.");
         }
 
-        return new FontFace(info, name, unitsPerEm, ascender, -descender, lineGap);
+        return new FontFace(info, data, name, unitsPerEm, ascender, -descender, lineGap);
     }
 
     private unsafe int ReadAdvance(int glyph)

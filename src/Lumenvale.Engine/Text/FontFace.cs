@@ -12,14 +12,18 @@ public sealed partial class FontFace : IDisposable
     private static int _nextId;
 
     private readonly StbTrueType.stbtt_fontinfo _info;
+
+    // What _info points into; held so that it lives as long as the face.
+    private readonly byte[] _data;
     private readonly Dictionary<int, int> _glyphByCodePoint = [];
     private readonly Dictionary<int, int> _advanceByGlyph = [];
     private readonly Dictionary<uint, int> _kerningByPair = [];
     private bool _disposed;
 
-    private FontFace(StbTrueType.stbtt_fontinfo info, string name, int unitsPerEm, int ascender, int descender, int lineGap)
+    private FontFace(StbTrueType.stbtt_fontinfo info, byte[] data, string name, int unitsPerEm, int ascender, int descender, int lineGap)
     {
         _info = info;
+        _data = data;
         Name = name;
         UnitsPerEm = unitsPerEm;
         Ascender = ascender;
@@ -48,14 +52,33 @@ public sealed partial class FontFace : IDisposable
 
     internal int Id { get; }
 
-    /// <summary>Loads a face from the bytes of an .otf, .ttf or .ttc file (face <paramref name="faceIndex"/> of a collection).</summary>
+    /// <summary>
+    /// Loads a face from the bytes of an .otf, .ttf or .ttc file (face <paramref name="faceIndex"/> of a collection).
+    /// The face works on a copy of the bytes; faces that share a file read it once with <see cref="FontFile.Read"/>
+    /// and load it with <see cref="LoadShared(FontFile, string, int)"/> instead.
+    /// </summary>
     /// <exception cref="InvalidDataException">The bytes are not a font the rasterizer can read.</exception>
     public static FontFace Load(byte[] data, string name, int faceIndex = 0)
     {
         ArgumentNullException.ThrowIfNull(data);
+        var copy = GC.AllocateUninitializedArray<byte>(data.Length, pinned: true);
+        data.CopyTo(copy, 0);
+        return LoadShared(copy, name, faceIndex);
+    }
+
+    /// <summary>Loads a face from a font file's bytes without copying them: any number of faces may share one file.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a font the rasterizer can read.</exception>
+    public static FontFace LoadShared(FontFile file, string name, int faceIndex = 0)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        return LoadShared(file.Bytes, name, faceIndex);
+    }
+
+    private static FontFace LoadShared(byte[] pinned, string name, int faceIndex)
+    {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentOutOfRangeException.ThrowIfNegative(faceIndex);
-        return LoadCore(data, name, faceIndex);
+        return LoadCore(pinned, name, faceIndex);
     }
 
     /// <summary>The glyph for a Unicode code point, or 0 (the face's missing-glyph box) when the face has none.</summary>
@@ -106,7 +129,7 @@ public sealed partial class FontFace : IDisposable
     /// <summary>Pixels per font unit at an em size in pixels.</summary>
     public double GetScale(int pixelSize) => pixelSize / (double)UnitsPerEm;
 
-    /// <summary>Frees the face's copy of the font data.</summary>
+    /// <summary>Ends the face; its font bytes go with the last face that uses them.</summary>
     public void Dispose()
     {
         if (!_disposed)

@@ -3,28 +3,34 @@ using System.Runtime.InteropServices;
 namespace Lumenvale.Engine.Text;
 
 /// <summary>
-/// One CPU-side atlas page: RGBA texels with straight alpha, white with the glyph coverage as alpha, rows top to
-/// bottom. <see cref="Version"/> grows whenever glyphs are added, so a backend compares it with the version it last
-/// uploaded and uploads the page again at most once a frame.
+/// One CPU-side atlas page: white texels with the glyph coverage as straight alpha, rows top to bottom. Only the
+/// coverage is kept (a byte a texel); <see cref="ReadRows"/> makes the RGBA texels a backend uploads.
+/// <see cref="Version"/> grows whenever glyphs are added, and each row remembers the version that last wrote it, so a
+/// backend uploads only the rows written since the version it has, at most once a frame.
 /// </summary>
 public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
 {
     // Every glyph keeps one clear texel on each side, so linear filtering never bleeds a neighbour in.
     internal const int Padding = 1;
 
-    private readonly byte[] _rgba;
+    // Rows a page holds at first, as a part of its full height: the glyphs of a few screens fill about a third of a
+    // page, and the rows below the last shelf would be memory and texture that hold nothing.
+    private const int FirstHeightDivisor = 4;
+
     private readonly ShelfPacker _packer;
+    private byte[] _coverage;
+    private int[] _rowVersions;
 
     internal GlyphAtlasPage(int index, int width, int height)
     {
         Index = index;
         Width = width;
-        Height = height;
-        _rgba = new byte[width * height * 4];
+        MaxHeight = height;
+        Height = Math.Min(height, Math.Max(64, height / FirstHeightDivisor));
+        _coverage = new byte[width * Height];
+        _rowVersions = new int[Height];
 
-        // White and clear: bytes 255, 255, 255, 0 in memory order.
-        MemoryMarshal.Cast<byte, uint>(_rgba.AsSpan()).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
-
+        // Glyphs are placed as on a page of the full height; the rows below the lowest glyph are made when one needs them.
         _packer = new ShelfPacker(width, height);
     }
 
@@ -34,8 +40,14 @@ public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
     /// <summary>Width in texels.</summary>
     public int Width { get; }
 
-    /// <summary>Height in texels.</summary>
-    public int Height { get; }
+    /// <summary>
+    /// Height in texels: the rows made so far, which hold every glyph on the page. It doubles, up to
+    /// <see cref="MaxHeight"/>, when a glyph is placed below them.
+    /// </summary>
+    public int Height { get; private set; }
+
+    /// <summary>The height the page may grow to.</summary>
+    public int MaxHeight { get; }
 
     /// <summary>Grows each time the texels change.</summary>
     public int Version { get; private set; }
@@ -43,8 +55,37 @@ public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
     /// <summary>Number of glyph bitmaps on the page.</summary>
     public int GlyphCount { get; private set; }
 
-    /// <summary>The texels, four bytes each (red, green, blue, alpha), <see cref="Width"/> texels a row.</summary>
-    public ReadOnlySpan<byte> Rgba => _rgba;
+    public void ReadRows(int top, int rows, Span<byte> rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(top);
+        ArgumentOutOfRangeException.ThrowIfNegative(rows);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(top + rows, Height);
+        var count = rows * Width;
+        ArgumentOutOfRangeException.ThrowIfLessThan(rgba.Length, count * 4, nameof(rgba));
+        ReadOnlySpan<byte> coverage = _coverage.AsSpan(top * Width, count);
+        Span<uint> texels = MemoryMarshal.Cast<byte, uint>(rgba[..(count * 4)]);
+        for (var i = 0; i < count; i++)
+        {
+            // White with the coverage as alpha: bytes 255, 255, 255, a in memory order.
+            texels[i] = BitConverter.IsLittleEndian ? 0x00FFFFFFu | ((uint)coverage[i] << 24) : 0xFFFFFF00u | coverage[i];
+        }
+    }
+
+    public (int Top, int Rows) ChangedRows(int version)
+    {
+        int first = -1, last = -1;
+        for (var y = 0; y < _rowVersions.Length; y++)
+        {
+            if (_rowVersions[y] > version)
+            {
+                if (first < 0)
+                    first = y;
+                last = y;
+            }
+        }
+
+        return first < 0 ? (0, 0) : (first, last - first + 1);
+    }
 
     /// <summary>Glyph coverage of one texel, 0 (clear) to 255 (opaque).</summary>
     public byte GetCoverage(int x, int y)
@@ -53,7 +94,7 @@ public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
         ArgumentOutOfRangeException.ThrowIfNegative(y);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(x, Width);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(y, Height);
-        return _rgba[(((y * Width) + x) * 4) + 3];
+        return _coverage[(y * Width) + x];
     }
 
     internal bool TryReserve(int width, int height, out GlyphRect rect)
@@ -65,23 +106,25 @@ public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
         }
 
         rect = new GlyphRect(x + Padding, y + Padding, width, height);
+        var bottom = y + height + (2 * Padding);
+        if (bottom > Height)
+        {
+            Grow(bottom);
+        }
+
         return true;
     }
 
     /// <summary>Writes a reserved rectangle's coverage, <paramref name="rect"/>.Width bytes a row.</summary>
     internal void Write(GlyphRect rect, ReadOnlySpan<byte> coverage)
     {
+        Version++;
         for (int row = 0; row < rect.Height; row++)
         {
-            ReadOnlySpan<byte> source = coverage.Slice(row * rect.Width, rect.Width);
-            int offset = (((rect.Y + row) * Width) + rect.X) * 4;
-            for (int x = 0; x < source.Length; x++)
-            {
-                _rgba[offset + (x * 4) + 3] = source[x];
-            }
+            coverage.Slice(row * rect.Width, rect.Width).CopyTo(_coverage.AsSpan(((rect.Y + row) * Width) + rect.X));
+            _rowVersions[rect.Y + row] = Version;
         }
 
-        Version++;
         GlyphCount++;
     }
 
@@ -90,12 +133,24 @@ public sealed class GlyphAtlasPage : Lumenvale.Engine.Rendering.IPixelSource
     {
         for (int row = 0; row < rect.Height; row++)
         {
-            Span<byte> target = coverage.Slice(row * rect.Width, rect.Width);
-            int offset = (((rect.Y + row) * Width) + rect.X) * 4;
-            for (int x = 0; x < target.Length; x++)
-            {
-                target[x] = _rgba[offset + (x * 4) + 3];
-            }
+            _coverage.AsSpan(((rect.Y + row) * Width) + rect.X, rect.Width).CopyTo(coverage.Slice(row * rect.Width, rect.Width));
         }
+    }
+
+    // Growing is a change: the new rows are clear and count as written by it (a backend makes its texture again anyway,
+    // as the size changed).
+    private void Grow(int rows)
+    {
+        var height = Height;
+        while (height < rows)
+        {
+            height = Math.Min(MaxHeight, height * 2);
+        }
+
+        Version++;
+        Array.Resize(ref _coverage, Width * height);
+        Array.Resize(ref _rowVersions, height);
+        _rowVersions.AsSpan(Height).Fill(Version);
+        Height = height;
     }
 }

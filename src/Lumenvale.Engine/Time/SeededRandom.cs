@@ -7,7 +7,7 @@ public sealed class SeededRandom : IRandom
     public SeededRandom(int seed) => _random = new Random(seed);
 
     /// <summary>A generator seeded from the operating system's entropy, for play.</summary>
-    public static SeededRandom FromEntropy() => new(System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
+    public static SeededRandom FromEntropy() => new((int)(SystemEntropy.NextUInt64() & int.MaxValue));
 
     public float Value => (float)_random.NextDouble();
 

@@ -38,16 +38,17 @@ public sealed class TextService
     {
         folder ??= FindFontFolder();
         var fallbackPath = Path.Combine(folder, FallbackFontFile);
-        FontFace[] Fallback() => File.Exists(fallbackPath) ? [FontFace.Load(ReadCached(fallbackPath), "DejaVuSans")] : [];
-        var regular = new Font(FontFace.Load(ReadCached(Path.Combine(folder, RegularFontFile)), "Mplus2-Medium"), Fallback());
-        var bold = new Font(FontFace.Load(ReadCached(Path.Combine(folder, BoldFontFile)), "Mplus2-Bold"), Fallback());
+        FontFace[] Fallback() => File.Exists(fallbackPath) ? [FontFace.LoadShared(ReadCached(fallbackPath), "DejaVuSans")] : [];
+        var regular = new Font(FontFace.LoadShared(ReadCached(Path.Combine(folder, RegularFontFile)), "Mplus2-Medium"), Fallback());
+        var bold = new Font(FontFace.LoadShared(ReadCached(Path.Combine(folder, BoldFontFile)), "Mplus2-Bold"), Fallback());
         return new TextService(regular, bold);
     }
 
-    // Font files are read once per process; each service parses its own faces, as font caches are not thread-safe.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte[]> FileCache = new();
+    // Font files are read once per process; each service parses its own faces, as font caches are not thread-safe, and
+    // its faces rasterize from the one copy of the file's bytes.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, FontFile> FileCache = new();
 
-    private static byte[] ReadCached(string path) => FileCache.GetOrAdd(path, File.ReadAllBytes);
+    private static FontFile ReadCached(string path) => FileCache.GetOrAdd(path, FontFile.Read);
 
     private static string FindFontFolder()
     {

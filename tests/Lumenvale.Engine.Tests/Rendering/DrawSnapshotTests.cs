@@ -76,6 +76,8 @@ public sealed class DrawSnapshotTests
 
         public int Version { get; set; }
 
-        public ReadOnlySpan<byte> Rgba => new byte[4];
+        public void ReadRows(int top, int rows, Span<byte> rgba) => rgba[..(rows * 4)].Clear();
+
+        public (int Top, int Rows) ChangedRows(int version) => version < Version ? (0, 1) : (0, 0);
     }
 }

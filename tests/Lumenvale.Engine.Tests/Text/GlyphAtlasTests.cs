@@ -97,11 +97,12 @@ public class GlyphAtlasTests(TextFixture text) : IClassFixture<TextFixture>
         Assert.True(atlas.GetGlyph(text.Font.Resolve(' '), 40).IsEmpty);
 
         // Texels are white with the coverage as straight alpha, ready for upload.
-        ReadOnlySpan<byte> rgba = atlas.Pages[0].Rgba;
-        Assert.Equal(128 * 128 * 4, rgba.Length);
+        int rows = atlas.Pages[0].Height;
+        var rgba = new byte[128 * rows * 4];
+        atlas.Pages[0].ReadRows(0, rows, rgba);
         for (int i = 0; i < rgba.Length; i += 4)
         {
-            Assert.Equal((255, 255, 255), (rgba[i], rgba[i + 1], rgba[i + 2]));
+            Assert.Equal((255, 255, 255, atlas.Pages[0].GetCoverage(i / 4 % 128, i / 4 / 128)), (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]));
         }
 
         Assert.Contains(Enumerable.Range(0, first.Source.Width), x => atlas.Pages[0].GetCoverage(first.Source.X + x, first.Source.Y + (first.Source.Height / 2)) == 255);
@@ -130,5 +131,47 @@ public class GlyphAtlasTests(TextFixture text) : IClassFixture<TextFixture>
                 }
             }
         }
+    }
+
+    [Fact]
+    public void A_page_grows_to_hold_its_glyphs_and_names_the_rows_written_since_a_version()
+    {
+        var atlas = new GlyphAtlas(pageSize: 256);
+        AtlasGlyph first = atlas.GetGlyph(text.Font.Resolve('あ'), 30);
+        GlyphAtlasPage page = atlas.Pages[0];
+        int afterFirst = page.Version;
+        int firstHeight = page.Height;
+
+        // A page starts with a part of its rows; a backend with nothing uploaded takes them all, one that is up to date none.
+        Assert.True(firstHeight < page.MaxHeight);
+        Assert.Equal((0, firstHeight), page.ChangedRows(-1));
+        Assert.Equal((0, 0), page.ChangedRows(afterFirst));
+        Assert.Equal((first.Source.Y, first.Source.Height), page.ChangedRows(0));
+
+        // Glyphs that open shelves below the first rows: the page grows to hold them, and keeps what it held.
+        var firstCoverage = new byte[first.Source.Width * first.Source.Height];
+        page.Read(first.Source, firstCoverage);
+        var added = new List<AtlasGlyph>();
+        foreach (char c in "いうえおかきくけこさしすせそたちつてとなにぬね")
+        {
+            added.Add(atlas.GetGlyph(text.Font.Resolve(c), 30));
+        }
+
+        List<GlyphRect> onPage = [.. added.Where(g => g.Page == 0 && !g.IsEmpty).Select(g => g.Source)];
+        Assert.True(page.Height > firstHeight);
+        Assert.All(onPage, r => Assert.True(r.Y + r.Height < page.Height));
+        var kept = new byte[firstCoverage.Length];
+        page.Read(first.Source, kept);
+        Assert.Equal(firstCoverage, kept);
+
+        // The band since the first glyph holds every row written since, grown rows included; it reads as the whole page does.
+        int top = onPage.Min(r => r.Y);
+        Assert.Equal((top, page.Height - top), page.ChangedRows(afterFirst));
+        var whole = new byte[256 * page.Height * 4];
+        page.ReadRows(0, page.Height, whole);
+        var band = new byte[256 * 5 * 4];
+        page.ReadRows(first.Source.Y + 2, 5, band);
+        Assert.Equal(whole.AsSpan((first.Source.Y + 2) * 256 * 4, band.Length).ToArray(), band);
+        Assert.Throws<ArgumentOutOfRangeException>(() => page.ReadRows(page.Height - 2, 3, new byte[256 * 3 * 4]));
     }
 }

@@ -73,4 +73,37 @@ public sealed class PixelMathTests
                 Assert.True(premultiplyThenTone[i] <= premultiplyThenTone[i - (i % 4) + 3]);
         }
     }
+
+    [Theory]
+    [InlineData(8, 8)]
+    [InlineData(5, 3)]
+    [InlineData(7, 1)]
+    [InlineData(1, 6)]
+    [InlineData(33, 20)]
+    public void Each_mip_level_made_in_place_is_the_box_average_of_the_one_above(int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        new Random(width * 31 + height).NextBytes(pixels);
+        int w = width, h = height;
+        while (w > 1 || h > 1)
+        {
+            // The reference reads from a copy of the level above, so nothing it reads was overwritten.
+            var above = pixels[..(w * h * 4)];
+            MipChain.DownInPlace(pixels, w, h, out var nw, out var nh);
+            for (var y = 0; y < nh; y++)
+            {
+                for (var x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(x0 + 1, w - 1), y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(y0 + 1, h - 1);
+                    for (var k = 0; k < 4; k++)
+                    {
+                        var sum = above[(((y0 * w) + x0) * 4) + k] + above[(((y0 * w) + x1) * 4) + k] + above[(((y1 * w) + x0) * 4) + k] + above[(((y1 * w) + x1) * 4) + k];
+                        Assert.Equal((sum + 2) >> 2, pixels[(((y * nw) + x) * 4) + k]);
+                    }
+                }
+            }
+
+            (w, h) = (nw, nh);
+        }
+    }
 }

@@ -1,10 +1,9 @@
-using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Sockets;
-using System.Security.Cryptography;
 using Lumenvale.Engine.Core;
+using Lumenvale.Engine.Time;
 
 namespace Lumenvale.Game.Meta.Ntp;
 
@@ -37,11 +36,9 @@ public sealed class NtpRequest
         _log = log;
 
         // Unpredictable, so that a host that sees no request cannot forge the origin field of a reply.
-        Span<byte> random = stackalloc byte[8];
         do
         {
-            RandomNumberGenerator.Fill(random);
-            _transmit = BinaryPrimitives.ReadUInt64BigEndian(random);
+            _transmit = SystemEntropy.NextUInt64();
         }
         while (_transmit == 0);
     }
