@@ -49,6 +49,7 @@ public static class HeadlessRun
             Console.CancelKeyPress -= cancel;
         }
 
+        session.ThrowIfStoreFailed();
         return DesktopProgram.Report(runner, errors);
     }
 }

@@ -66,6 +66,7 @@ public static class WindowRun
             session?.Dispose();
         }
 
+        session?.ThrowIfStoreFailed();
         return DesktopProgram.Report(runner, errors);
     }
 }

@@ -41,6 +41,9 @@ public static class LumenvaleGame
 
         // The file opens on a worker while the rest is set up; the start scene's first use of it waits for it.
         var store = PreferenceStore.OpenInBackground(Path.Combine(context.Platform.DataFolder, PPManager.StoreFileName), log);
+        // An open that fails beyond what the store recovers from ends the run at once, as it did when the file was
+        // opened here: the world quits and the run throws the failure (GameSession.ThrowIfStoreFailed).
+        store.Opened.ContinueWith(_ => world.MainThread.Post(world.Quit), CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
         world.Services.Set<IPreferenceStore>(store);
         world.Services.Set<IPreferenceStoreHealth>(store);
         world.Services.Set(settings);

@@ -53,7 +53,7 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
         _log = log;
         FilePath = Path.GetFullPath(filePath);
         if (inBackground)
-            _opening = Task.Run(() => _database = OpenFile(FilePath));
+            _opening = Opened = Task.Run(() => _database = OpenFile(FilePath));
         else
             _database = OpenFile(FilePath);
     }
@@ -70,6 +70,12 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
     /// outcomes; an exception the constructor would throw is thrown by every use instead.
     /// </summary>
     public static PreferenceStore OpenInBackground(string filePath, ILog log) => new(filePath, log, inBackground: true);
+
+    /// <summary>
+    /// Ends when the file is open; faults with what the open threw, which is none of the outcomes above (those leave a
+    /// store that works, in memory if need be) but a fault of the program or its installation.
+    /// </summary>
+    public Task Opened { get; } = Task.CompletedTask;
 
     /// <summary>The file's full path; null for a store made by <see cref="CreateInMemory"/>.</summary>
     public string? FilePath { get; }

@@ -20,6 +20,13 @@ public sealed class GameSession : IDisposable
     /// <summary>The folder the game's tables are read from.</summary>
     public string ContentFolder { get; }
 
+    /// <summary>Throws what the store's open threw, if it failed (the world quit for it); nothing otherwise.</summary>
+    public void ThrowIfStoreFailed()
+    {
+        if (Store.Opened.IsFaulted)
+            Store.Opened.GetAwaiter().GetResult();
+    }
+
     /// <summary>Closes the store. Writes that were never saved are dropped, so no batch lands half-way.</summary>
     public void Dispose() => Store.Dispose();
 }
