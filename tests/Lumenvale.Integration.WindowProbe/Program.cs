@@ -10,7 +10,8 @@ namespace Lumenvale.Integration.WindowProbe;
 
 /// <summary>
 /// Opens a real window for the window tests, runs one of two scenes, and writes what it saw as JSON.
-/// <c>--scene render|input|sample --data DIR --report FILE [--resize WxH@FRAME] [--head-start]</c> and the host's own options
+/// <c>--scene render|input|sample --data DIR --report FILE [--resize WxH@FRAME] [--head-start] [--blur-break FRAME]</c> and
+/// the host's own options
 /// (<c>--window</c>, <c>--frames</c>, <c>--screenshot</c>, ...).
 /// </summary>
 internal static class Program
@@ -22,6 +23,7 @@ internal static class Program
         string scene = "render", data = Path.GetTempPath(), report = "probe-report.json";
         (int W, int H, long Frame)? resize = null;
         var headStart = false;
+        long? blurBreak = null;
         var log = new MemoryLog(new ConsoleLog());
         var options = new MonoGameHostOptions(data) { Log = log, Random = new Engine.Time.SeededRandom(7), FixedFrameSeconds = 1 / 60.0 };
         var rest = options.ApplyArguments(args);
@@ -40,6 +42,9 @@ internal static class Program
                     break;
                 case "--head-start":
                     headStart = true;
+                    break;
+                case "--blur-break":
+                    blurBreak = long.Parse(rest[++i], CultureInfo.InvariantCulture);
                     break;
                 case "--resize":
                     var parts = rest[++i].Split('@');
@@ -88,6 +93,8 @@ internal static class Program
                 h.SetWindowSize(r.W, r.H);
             if (scene == "input")
                 InputScript.AfterFrame(h, result);
+            if (blurBreak is { } from)
+                BreakBlur(h, from, result);
         };
         host.Run();
         start?.Audio?.Dispose();
@@ -111,5 +118,22 @@ internal static class Program
         result.Errors = log.Errors.ToList();
         File.WriteAllText(report, JsonSerializer.Serialize(result, Indented));
         return 0;
+    }
+
+    // The render scene's blurred panels stop blurring at frame FROM and blur again once the renderer has had time to
+    // free the blur's targets; the screenshot taken after that must match the one taken before the break.
+    private static readonly (string Panel, float Blur)[] BlurredPanels = [("Blur", L.BlurSize), ("BlurSepia", L.BlurSepiaSize)];
+
+    private static void BreakBlur(MonoGameHost h, long from, ProbeReport result)
+    {
+        var back = from + Engine.MonoGame.Rendering.MonoGameRenderer.BlurTargetsKeepFrames + 2;
+        if (h.Frames != from && h.Frames != back)
+            return;
+        if (h.Frames == from)
+            result.BlurTargetsBeforeBreak = h.Renderer.BlurTargetCount;
+        else
+            result.BlurTargetsInBreak = h.Renderer.BlurTargetCount;
+        foreach (var (name, blur) in BlurredPanels)
+            h.Context.World.Find(name)!.GetComponent<Engine.UI.Panel>()!.Blur = h.Frames == from ? 0 : blur;
     }
 }

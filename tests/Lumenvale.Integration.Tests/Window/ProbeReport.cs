@@ -20,6 +20,12 @@ public sealed class ProbeReport
 
     public int BlurLayers { get; set; }
 
+    /// <summary>Render targets the blur held when the blurred panels stopped blurring (<c>--blur-break</c>).</summary>
+    public int BlurTargetsBeforeBreak { get; set; }
+
+    /// <summary>Render targets the blur held after the break, just before the panels blurred again.</summary>
+    public int BlurTargetsInBreak { get; set; }
+
     public bool? ScreenshotSaved { get; set; }
 
     public int Clicks { get; set; }

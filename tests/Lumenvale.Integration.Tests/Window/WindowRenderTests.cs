@@ -123,6 +123,28 @@ public sealed class WindowRenderTests
     }
 
     [WindowFact]
+    public void A_blur_that_passes_frees_its_targets_and_one_that_comes_back_draws_as_before()
+    {
+        var run = _session.Run("render", _session.NewDataFolder(), "--window", WindowSession.ProbeWindow, "--draw-every-frame",
+            "--blur-break", "8", "--frames", "150", "--screenshot-frame", "148");
+        Assert.Empty(run.Report.Errors);
+        Assert.True(run.Report.BlurTargetsBeforeBreak > 0, "the blur held no targets before its break");
+        Assert.Equal(0, run.Report.BlurTargetsInBreak);
+        Assert.Equal(2, run.Report.BlurLayers);
+        Assert.True(run.Report.ScreenshotSaved, "the probe did not save its screenshot:\n" + run.Output);
+        var expected = Shot();
+        var got = Screenshot.Load(run.ScreenshotPath!);
+        foreach (var (at, square) in new[] { (L.BlurAt, L.BlurSquare), (L.BlurSepiaAt, L.BlurSepiaSquare) })
+        {
+            for (var d = -square; d <= square; d += 2)
+            {
+                foreach (var p in new[] { at + new Vector2(d, 0), at + new Vector2(0, d) })
+                    Assert.True(Screenshot.Distance(got.At(p), expected.At(p)) <= 1, $"{p} is {got.At(p)}, before the break {expected.At(p)}");
+            }
+        }
+    }
+
+    [WindowFact]
     public void Sepia_area_is_sepia_toned_throughout()
     {
         var shot = Shot();
