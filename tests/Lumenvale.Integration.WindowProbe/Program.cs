@@ -10,8 +10,9 @@ namespace Lumenvale.Integration.WindowProbe;
 
 /// <summary>
 /// Opens a real window for the window tests, runs one of two scenes, and writes what it saw as JSON.
-/// <c>--scene render|input|sample --data DIR --report FILE [--resize WxH@FRAME]</c> and the host's own options
-/// (<c>--window</c>, <c>--frames</c>, <c>--screenshot</c>, ...).
+/// <c>--scene render|input|sample|present --data DIR --report FILE [--resize WxH@FRAME] [--swap-after N]</c> and the
+/// host's own options (<c>--window</c>, <c>--frames</c>, <c>--screenshot</c>, ...). The present scene stops changing
+/// near its last frame and reads the window's pixels twice: as the frames shown in part left it, then shown whole.
 /// </summary>
 internal static class Program
 {
@@ -21,6 +22,7 @@ internal static class Program
     {
         string scene = "render", data = Path.GetTempPath(), report = "probe-report.json";
         (int W, int H, long Frame)? resize = null;
+        int? swapAfter = null;
         var log = new MemoryLog(new ConsoleLog());
         var options = new MonoGameHostOptions(data) { Log = log, Random = new Engine.Time.SeededRandom(7), FixedFrameSeconds = 1 / 60.0 };
         var rest = options.ApplyArguments(args);
@@ -43,6 +45,9 @@ internal static class Program
                         throw new FormatException("--resize wants WxH@FRAME");
                     resize = (w, h, long.Parse(parts[1], CultureInfo.InvariantCulture));
                     break;
+                case "--swap-after":
+                    swapAfter = int.Parse(rest[++i], CultureInfo.InvariantCulture);
+                    break;
                 default:
                     Console.Error.WriteLine("Unknown argument: " + rest[i]);
                     return 2;
@@ -57,17 +62,22 @@ internal static class Program
         {
             RenderScene.Register(ctx, pixels);
             InputScene.Register(ctx, r => recorder = r);
+            PresentScene.Register(ctx);
             ctx.World.Services.Set(Engine.UI.TextService.LoadBundled());
             Engine.Hosting.SampleScene.Register(ctx.World);
             ctx.World.LoadScene(scene switch
             {
                 "input" => InputScene.Name,
                 "sample" => Engine.Hosting.SampleScene.Name,
+                "present" => PresentScene.Name,
                 _ => RenderScene.Name,
             });
         });
+        var last = options.ExitAfterFrames ?? long.MaxValue;
         host.FrameEnded += h =>
         {
+            if (swapAfter is { } n && h.Frames == 1)
+                h.Renderer.SwapAfterPartialPresents = n;
             var pp = h.GraphicsDevice.PresentationParameters;
             if (h.Frames == 1)
                 (result.StartWidth, result.StartHeight) = (pp.BackBufferWidth, pp.BackBufferHeight);
@@ -80,6 +90,8 @@ internal static class Program
                 h.SetWindowSize(r.W, r.H);
             if (scene == "input")
                 InputScript.AfterFrame(h, result);
+            if (scene == "present")
+                CheckPresent(h, last, data, result);
         };
         host.Run();
 
@@ -87,6 +99,7 @@ internal static class Program
         result.FramesDrawn = host.FramesDrawn;
         result.PixelUploads = host.Renderer.PixelUploads;
         result.BlurLayers = host.Renderer.LastFrameBlurLayers;
+        result.PartialPresents = host.Renderer.PartialPresents;
         result.ScreenshotSaved = host.ScreenshotSaved;
         if (recorder is { } rec)
         {
@@ -99,8 +112,42 @@ internal static class Program
             result.QuitSeen = rec.QuitSeen;
         }
 
-        result.Errors = log.Errors.ToList();
+        result.Errors = [.. log.Errors, .. result.Errors];
         File.WriteAllText(report, JsonSerializer.Serialize(result, Indented));
         return 0;
+    }
+
+    /// <summary>
+    /// Near the last frame: the changes stop, the window is read (as the frames presented in part left it), the next
+    /// frame is presented whole, and the window is read again. Only still frames read, so every swap has happened.
+    /// </summary>
+    private static void CheckPresent(MonoGameHost h, long last, string data, ProbeReport result)
+    {
+        var pp = h.GraphicsDevice.PresentationParameters;
+        if (h.Frames == last - 8)
+            PresentScene.Frozen = true;
+        if (h.Frames == last - 5)
+        {
+            result.WindowInPart = Capture(pp.BackBufferWidth, pp.BackBufferHeight, Path.Combine(data, "window-in-part.rgb"), result);
+            h.Context.Invalidate();
+            h.Renderer.InvalidateWindow();
+        }
+
+        if (h.Frames == last - 2)
+            result.WindowWhole = Capture(pp.BackBufferWidth, pp.BackBufferHeight, Path.Combine(data, "window-whole.rgb"), result);
+    }
+
+    private static string? Capture(int width, int height, string path, ProbeReport result)
+    {
+        var pixels = WindowPixels.Read(width, height, out var reason);
+        if (pixels is null)
+        {
+            result.Errors.Add("window pixels: " + reason);
+            return null;
+        }
+
+        (result.WindowWidth, result.WindowHeight) = (width, height);
+        File.WriteAllBytes(path, pixels);
+        return path;
     }
 }

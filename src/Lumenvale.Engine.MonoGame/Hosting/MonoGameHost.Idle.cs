@@ -93,7 +93,7 @@ public sealed partial class MonoGameHost
         {
             _lastBackBufferWidth = pp.BackBufferWidth;
             _lastBackBufferHeight = pp.BackBufferHeight;
-            context.Invalidate();
+            RedrawWhole();
         }
 
         return context.PrepareFrame() || _options.DrawStillFrames;

@@ -32,6 +32,7 @@ public sealed partial class MonoGameHost : Game
     private MonoGameRenderer? _renderer;
     private int _appliedFrameRate = -1;
     private bool _paused;
+    private bool _onScreen;
 
     public MonoGameHost(MonoGameHostOptions options, Action<EngineContext> configure)
     {
@@ -47,7 +48,15 @@ public sealed partial class MonoGameHost : Game
             SynchronizeWithVerticalRetrace = options.VSync,
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
+
+            // Nothing is drawn with depth; the frame target carries all the layering.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
+
+        // The framework would clear the back buffer each time it is bound again, as the first console did; a frame
+        // that changed in part draws into what the back buffer already holds.
+        _graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
@@ -82,6 +91,8 @@ public sealed partial class MonoGameHost : Game
         var pp = GraphicsDevice.PresentationParameters;
         canvas.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
         _renderer = new MonoGameRenderer(GraphicsDevice, canvas, _log);
+        if (_options.PartialPresent)
+            _renderer.EnablePartialPresent();
         var clipboard = new SdlClipboard(_log);
         var platform = new DesktopPlatformServices(_options.DataFolder, _log, clipboard.GetText, clipboard.SetText);
         _context = new EngineContext(_timeSource, _log, _options.Random ?? SeededRandom.FromEntropy(), _renderer, platform, canvas);
@@ -138,10 +149,26 @@ public sealed partial class MonoGameHost : Game
     protected override void Draw(GameTime gameTime)
     {
         base.Draw(gameTime);
+        _onScreen = false;
         if (_context is null || _renderer is null)
             return;
         _context.DrawFrame();
+        _onScreen = _renderer.PresentedInPart;
         EndFrame();
+    }
+
+    /// <summary>Swaps the drawn frame onto the window, unless the renderer already put the part that changed there.</summary>
+    protected override void EndDraw()
+    {
+        if (!_onScreen)
+            base.EndDraw();
+    }
+
+    /// <summary>Makes the next frame draw and go to the window whole (the window was resized or uncovered).</summary>
+    private void RedrawWhole()
+    {
+        _context?.Invalidate();
+        _renderer?.InvalidateWindow();
     }
 
     /// <summary>
