@@ -225,6 +225,7 @@ public sealed partial class MonoGameHost : Game
     {
         if (disposing)
         {
+            StopIdle();
             StopInput();
             _renderer?.Dispose();
             _renderer = null;
