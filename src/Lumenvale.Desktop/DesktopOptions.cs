@@ -106,7 +106,7 @@ public sealed class DesktopOptions
                     options.WindowArguments.Add(a);
                     options.WindowArguments.Add(Value(rest, ref i, a));
                     break;
-                case "--fullscreen" or "--windowed" or "--no-vsync" or "--no-idle-wait" or "--draw-every-frame" or "--frame-trace":
+                case "--fullscreen" or "--windowed" or "--no-vsync" or "--no-idle-wait" or "--draw-every-frame" or "--whole-present" or "--frame-trace":
                     options.WindowArguments.Add(a);
                     break;
                 default:

@@ -27,6 +27,7 @@ public static class HelpText
         "  --frame-time SECONDS            window: move the clock by exactly this much each frame",
         "  --no-idle-wait                  window: step at the frame rate even while nothing changes",
         "  --draw-every-frame              window: draw every frame, changed or not (to measure drawing)",
+        "  --whole-present                 window: swap every drawn frame whole, also where only a part changed",
         "  --frame-trace                   window: log every 2 s the frames drawn and what changed them",
         "  --help                          this text",
         .. GameSettings.HelpLines(),

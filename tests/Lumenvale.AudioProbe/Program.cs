@@ -9,7 +9,8 @@ namespace Lumenvale.AudioProbe;
 /// <summary>
 /// Plays, with silence between: a sound to its end; a music track looping for a given time; the same track once at
 /// half volume; and the track looping until a third of its second pass, when the loop is turned off so that it ends
-/// with that pass. Prints what it measured as key=value lines. Usage: SOUND MUSIC LOOP-SECONDS.
+/// with that pass. The two looping tracks are updated only when the device asks to be (as an idle window updates it),
+/// the rest every few milliseconds. Prints what it measured as key=value lines. Usage: SOUND MUSIC LOOP-SECONDS.
 /// With "play FILE..." it plays each file once instead, in order and with silence around each: a WAV file as a
 /// sound, an Ogg file as streamed music. With "decode FILE..." it only decodes each file whole and reports its
 /// frames, in a process the caller can end should a decoder never return.
@@ -53,8 +54,10 @@ public static class Program
         frames.Run(Pause);
 
         var looping = device.Play(music, volume: 1f, loop: true);
-        frames.Run(loopSeconds);
+        var updates = frames.Updates;
+        frames.RunAsAsked(loopSeconds);
         Report("loop-playing", looping.IsPlaying ? "yes" : "no");
+        Report("loop-updates", (frames.Updates - updates).ToString(CultureInfo.InvariantCulture));
         looping.Stop();
         frames.Run(Pause);
 
@@ -64,9 +67,9 @@ public static class Program
         frames.Run(Pause);
 
         var unlooped = device.Play(music, volume: 1f, loop: true);
-        var played = frames.Run(music.Duration * 1.33);
+        var played = frames.RunAsAsked(music.Duration * 1.33);
         unlooped.Loop = false;
-        Report("unlooped-ended", played + frames.Run(music.Duration * 2 + 5, () => !unlooped.IsPlaying));
+        Report("unlooped-ended", played + frames.RunAsAsked(music.Duration * 2 + 5, () => !unlooped.IsPlaying));
         frames.Run(Pause);
         return 0;
     }
@@ -143,6 +146,25 @@ public static class Program
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private double _last;
 
+        /// <summary>Updates of the device so far.</summary>
+        public long Updates { get; private set; }
+
+        /// <summary>Like <see cref="Run"/>, but each update comes when the device said it must, and no sooner.</summary>
+        public double RunAsAsked(double seconds, Func<bool>? until = null)
+        {
+            var start = _clock.Elapsed.TotalSeconds;
+            while (_clock.Elapsed.TotalSeconds - start < seconds)
+            {
+                var left = seconds - (_clock.Elapsed.TotalSeconds - start);
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, Math.Min(device.SecondsUntilUpdate, left))));
+                Update();
+                if (until?.Invoke() == true)
+                    break;
+            }
+
+            return _clock.Elapsed.TotalSeconds - start;
+        }
+
         /// <summary>Runs frames for up to <paramref name="seconds"/> or until the condition holds; returns the time spent.</summary>
         public double Run(double seconds, Func<bool>? until = null)
         {
@@ -150,14 +172,20 @@ public static class Program
             while (_clock.Elapsed.TotalSeconds - start < seconds)
             {
                 Thread.Sleep(5);
-                var now = _clock.Elapsed.TotalSeconds;
-                device.Update(now - _last);
-                _last = now;
+                Update();
                 if (until?.Invoke() == true)
                     break;
             }
 
             return _clock.Elapsed.TotalSeconds - start;
+        }
+
+        private void Update()
+        {
+            var now = _clock.Elapsed.TotalSeconds;
+            device.Update(now - _last);
+            _last = now;
+            Updates++;
         }
 #pragma warning restore RS0030
     }

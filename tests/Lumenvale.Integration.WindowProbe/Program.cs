@@ -10,9 +10,10 @@ namespace Lumenvale.Integration.WindowProbe;
 
 /// <summary>
 /// Opens a real window for the window tests, runs one of two scenes, and writes what it saw as JSON.
-/// <c>--scene render|input|sample --data DIR --report FILE [--resize WxH@FRAME] [--head-start] [--blur-break FRAME]</c> and
-/// the host's own options
-/// (<c>--window</c>, <c>--frames</c>, <c>--screenshot</c>, ...).
+/// <c>--scene render|input|sample|present --data DIR --report FILE [--resize WxH@FRAME] [--head-start] [--blur-break FRAME]
+/// [--swap-after N]</c> and the host's own options (<c>--window</c>, <c>--frames</c>, <c>--screenshot</c>, ...). The present
+/// scene stops changing near its last frame and reads the window's pixels twice: as the frames shown in part left it,
+/// then shown whole.
 /// </summary>
 internal static class Program
 {
@@ -24,6 +25,7 @@ internal static class Program
         (int W, int H, long Frame)? resize = null;
         var headStart = false;
         long? blurBreak = null;
+        int? swapAfter = null;
         var log = new MemoryLog(new ConsoleLog());
         var options = new MonoGameHostOptions(data) { Log = log, Random = new Engine.Time.SeededRandom(7), FixedFrameSeconds = 1 / 60.0 };
         var rest = options.ApplyArguments(args);
@@ -52,6 +54,9 @@ internal static class Program
                         throw new FormatException("--resize wants WxH@FRAME");
                     resize = (w, h, long.Parse(parts[1], CultureInfo.InvariantCulture));
                     break;
+                case "--swap-after":
+                    swapAfter = int.Parse(rest[++i], CultureInfo.InvariantCulture);
+                    break;
                 default:
                     Console.Error.WriteLine("Unknown argument: " + rest[i]);
                     return 2;
@@ -66,12 +71,14 @@ internal static class Program
         {
             RenderScene.Register(ctx, pixels);
             InputScene.Register(ctx, r => recorder = r);
+            PresentScene.Register(ctx);
             ctx.World.Services.Set(Engine.UI.TextService.LoadBundled());
             Engine.Hosting.SampleScene.Register(ctx.World);
             ctx.World.LoadScene(scene switch
             {
                 "input" => InputScene.Name,
                 "sample" => Engine.Hosting.SampleScene.Name,
+                "present" => PresentScene.Name,
                 _ => RenderScene.Name,
             });
         }
@@ -79,8 +86,11 @@ internal static class Program
         // Started ahead, the scene and its textures are made on the start's worker before the window has a device.
         using var start = headStart ? new HeadStart(options, (ctx, _) => Configure(ctx)) : null;
         using var host = start is not null ? new MonoGameHost(start) : new MonoGameHost(options, Configure);
+        var last = options.ExitAfterFrames ?? long.MaxValue;
         host.FrameEnded += h =>
         {
+            if (swapAfter is { } n && h.Frames == 1)
+                h.Renderer.SwapAfterPartialPresents = n;
             var pp = h.GraphicsDevice.PresentationParameters;
             if (h.Frames == 1)
                 (result.StartWidth, result.StartHeight) = (pp.BackBufferWidth, pp.BackBufferHeight);
@@ -95,6 +105,8 @@ internal static class Program
                 InputScript.AfterFrame(h, result);
             if (blurBreak is { } from)
                 BreakBlur(h, from, result);
+            if (scene == "present")
+                CheckPresent(h, last, data, result);
         };
         host.Run();
         start?.Audio?.Dispose();
@@ -103,6 +115,7 @@ internal static class Program
         result.FramesDrawn = host.FramesDrawn;
         result.PixelUploads = host.Renderer.PixelUploads;
         result.BlurLayers = host.Renderer.LastFrameBlurLayers;
+        result.PartialPresents = host.Renderer.PartialPresents;
         result.ScreenshotSaved = host.ScreenshotSaved;
         if (recorder is { } rec)
         {
@@ -115,7 +128,7 @@ internal static class Program
             result.QuitSeen = rec.QuitSeen;
         }
 
-        result.Errors = log.Errors.ToList();
+        result.Errors = [.. log.Errors, .. result.Errors];
         File.WriteAllText(report, JsonSerializer.Serialize(result, Indented));
         return 0;
     }
@@ -135,5 +148,39 @@ internal static class Program
             result.BlurTargetsInBreak = h.Renderer.BlurTargetCount;
         foreach (var (name, blur) in BlurredPanels)
             h.Context.World.Find(name)!.GetComponent<Engine.UI.Panel>()!.Blur = h.Frames == from ? 0 : blur;
+    }
+
+    /// <summary>
+    /// Near the last frame: the changes stop, the window is read (as the frames presented in part left it), the next
+    /// frame is presented whole, and the window is read again. Only still frames read, so every swap has happened.
+    /// </summary>
+    private static void CheckPresent(MonoGameHost h, long last, string data, ProbeReport result)
+    {
+        var pp = h.GraphicsDevice.PresentationParameters;
+        if (h.Frames == last - 8)
+            PresentScene.Frozen = true;
+        if (h.Frames == last - 5)
+        {
+            result.WindowInPart = Capture(pp.BackBufferWidth, pp.BackBufferHeight, Path.Combine(data, "window-in-part.rgb"), result);
+            h.Context.Invalidate();
+            h.Renderer.InvalidateWindow();
+        }
+
+        if (h.Frames == last - 2)
+            result.WindowWhole = Capture(pp.BackBufferWidth, pp.BackBufferHeight, Path.Combine(data, "window-whole.rgb"), result);
+    }
+
+    private static string? Capture(int width, int height, string path, ProbeReport result)
+    {
+        var pixels = WindowPixels.Read(width, height, out var reason);
+        if (pixels is null)
+        {
+            result.Errors.Add("window pixels: " + reason);
+            return null;
+        }
+
+        (result.WindowWidth, result.WindowHeight) = (width, height);
+        File.WriteAllBytes(path, pixels);
+        return path;
     }
 }

@@ -33,6 +33,18 @@ public sealed class MonoGameAudioDevice : AudioDeviceBase
     internal ILog Log { get; }
 
     /// <inheritdoc />
+    public override double SecondsUntilUpdate
+    {
+        get
+        {
+            var wait = double.PositiveInfinity;
+            foreach (var voice in _voices)
+                wait = Math.Min(wait, voice.SecondsUntilUpdate);
+            return wait;
+        }
+    }
+
+    /// <inheritdoc />
     public override IVoice Play(IAudioClip clip, float volume = 1f, bool loop = false)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);

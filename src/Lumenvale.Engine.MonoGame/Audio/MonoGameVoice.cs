@@ -36,6 +36,9 @@ internal abstract class MonoGameVoice : IVoice
 
     public abstract double Position { get; }
 
+    /// <summary>Real seconds until the voice needs its next update to keep playing as it should; infinity when never.</summary>
+    public virtual double SecondsUntilUpdate => double.PositiveInfinity;
+
     /// <summary>True once the voice has let go of its hardware source for good.</summary>
     public bool HasEnded { get; private set; }
 

@@ -57,6 +57,34 @@ internal sealed class StreamedMusicVoice : MonoGameVoice
 
     public override double Position => _position;
 
+    /// <summary>
+    /// While the track goes on, when half of what is queued has played, so that a refill always has the other half in
+    /// hand; when the loop is off, no later than where a queued next pass would begin (the voice ends there); once the
+    /// track has all been read, when the last of it has played.
+    /// </summary>
+    public override double SecondsUntilUpdate
+    {
+        get
+        {
+            if (_instance is null)
+                return double.PositiveInfinity;
+            long frames = 0;
+            foreach (var buffer in _queued)
+            {
+                if (!Loop && buffer.WrapFrame >= 0)
+                    return Math.Max(0, ((double)(frames + buffer.WrapFrame) / _sampleRate) - _headSeconds);
+                frames += buffer.Frames;
+            }
+
+            var left = ((double)frames / _sampleRate) - _headSeconds;
+            var reserve = _reader.HasEnded || _decodeFailed ? 0 : QueueSeconds / 2;
+            return Math.Max(0, left - reserve);
+        }
+    }
+
+    /// <summary>Seconds of music a full queue holds.</summary>
+    private double QueueSeconds => (double)QueueDepth * BufferFrames / _sampleRate;
+
     public override void Update(double elapsedSeconds)
     {
         if (_instance is null)

@@ -5,19 +5,34 @@ namespace Lumenvale.Engine.MonoGame.Hosting;
 
 /// <summary>
 /// Frames that would look like the last one are not drawn and not presented. Once a frame is still and the world has
-/// nothing to do before its next timer, the host stops stepping at the target rate: it waits for the next window event
-/// or that timer, and at least every <see cref="IdlePollSeconds"/> (music keeps being fed, replies from other threads
-/// are taken in). The first change steps and draws at the target rate again.
+/// nothing to do before its next work (a timer, a routine's wait, the music's next feed), the host stops stepping at
+/// the target rate: it waits for the next window event or that work, and at least every <see cref="IdlePollSeconds"/>.
+/// Work posted from another thread wakes the wait with an event of its own. The clock is told of each wait, so game
+/// time takes it in full. The first change steps and draws at the target rate again.
 /// </summary>
 public sealed partial class MonoGameHost
 {
-    /// <summary>Longest wait between steps while idle. Well under the clock's largest step, so game time stays true.</summary>
-    public const double IdlePollSeconds = 0.1;
+    /// <summary>Longest wait between steps while idle, for what changes without telling: the store's health, say.</summary>
+    public const double IdlePollSeconds = 0.5;
+
+    // SDL_USEREVENT, for when no event type of its own can be had.
+    private const uint UserEvent = 0x8000;
+
+    // SDL2's event union is 56 bytes.
+    private const int EventBytes = 56;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int WaitEventTimeoutFn(IntPtr sdlEvent, int milliseconds);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int PushEventFn(byte[] sdlEvent);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate uint RegisterEventsFn(int count);
+
     private WaitEventTimeoutFn? _waitEvent;
+    private PushEventFn? _pushEvent;
+    private byte[]? _wakeEvent;
     private double? _idleUntil;
     private int _lastBackBufferWidth;
     private int _lastBackBufferHeight;
@@ -48,7 +63,37 @@ public sealed partial class MonoGameHost
             return;
         _waitEvent = SdlLibrary.Optional<WaitEventTimeoutFn>("SDL_WaitEventTimeout");
         if (_waitEvent is null)
+        {
             _log.Error("Window: SDL's event wait was not found; an idle screen keeps stepping at the frame rate");
+            return;
+        }
+
+        _pushEvent = SdlLibrary.Optional<PushEventFn>("SDL_PushEvent");
+        var type = SdlLibrary.Optional<RegisterEventsFn>("SDL_RegisterEvents")?.Invoke(1) ?? uint.MaxValue;
+        if (_pushEvent is null)
+        {
+            // Work from other threads is then taken in at the poll.
+            _log.Error("Window: SDL's event push was not found; replies from other threads wait for the idle poll");
+            return;
+        }
+
+        // The event never changes, so threads may push it at once; the framework and the input watch pass over it.
+        _wakeEvent = new byte[EventBytes];
+        BitConverter.TryWriteBytes(_wakeEvent, type == uint.MaxValue ? UserEvent : type);
+        _context!.World.MainThread.Posted = WakeFromIdle;
+    }
+
+    /// <summary>Ends an idle wait early; called on whichever thread posted work for the main thread.</summary>
+    private void WakeFromIdle()
+    {
+        if (_pushEvent is { } push && _wakeEvent is { } e)
+            push(e);
+    }
+
+    private void StopIdle()
+    {
+        if (_context is { } c)
+            c.World.MainThread.Posted = null;
     }
 
     /// <summary>Before a step: while idle, waits for a window event, the next timer or the idle poll, whichever comes first.</summary>
@@ -57,13 +102,14 @@ public sealed partial class MonoGameHost
         if (_idleUntil is { } until && _waitEvent is not null)
         {
             _idleUntil = null;
-            var milliseconds = (int)Math.Ceiling((until - _timeSource.ElapsedSeconds) * 1000);
+            var milliseconds = Math.Min((int)Math.Ceiling((until - _timeSource.ElapsedSeconds) * 1000), (int)(IdlePollSeconds * 1000));
             if (milliseconds > 0)
             {
                 IdleWaits++;
+                _context!.World.Clock.AllowWait(milliseconds / 1000.0);
 
                 // A null event leaves what arrives in the queue for the framework to take on its next pass.
-                _waitEvent(IntPtr.Zero, Math.Min(milliseconds, (int)(IdlePollSeconds * 1000)));
+                _waitEvent(IntPtr.Zero, milliseconds);
             }
         }
 
@@ -93,7 +139,7 @@ public sealed partial class MonoGameHost
         {
             _lastBackBufferWidth = pp.BackBufferWidth;
             _lastBackBufferHeight = pp.BackBufferHeight;
-            context.Invalidate();
+            RedrawWhole();
         }
 
         return context.PrepareFrame() || _options.DrawStillFrames;

@@ -98,7 +98,7 @@ public sealed partial class MonoGameHost
                 _compositionCursor = (int)e.X;
             }
             else if (e.Kind == WindowInputKind.Exposed)
-                context.Invalidate();
+                RedrawWhole();
             else
                 _pointer.Apply(e);
         }

@@ -35,6 +35,7 @@ public sealed partial class MonoGameHost : Game
     private MonoGameRenderer? _renderer;
     private int _appliedFrameRate = -1;
     private bool _paused;
+    private bool _onScreen;
 
     public MonoGameHost(MonoGameHostOptions options, Action<EngineContext> configure)
         : this(options, configure, null)
@@ -62,7 +63,15 @@ public sealed partial class MonoGameHost : Game
             SynchronizeWithVerticalRetrace = options.VSync,
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
+
+            // Nothing is drawn with depth; the frame target carries all the layering.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
+
+        // The framework would clear the back buffer each time it is bound again, as the first console did; a frame
+        // that changed in part draws into what the back buffer already holds.
+        _graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
@@ -96,6 +105,8 @@ public sealed partial class MonoGameHost : Game
         var canvas = _start?.Canvas ?? _options.Canvas ?? new Canvas();
         var pp = GraphicsDevice.PresentationParameters;
         _renderer = new MonoGameRenderer(GraphicsDevice, canvas, _log);
+        if (_options.PartialPresent)
+            _renderer.EnablePartialPresent();
         if (_start is not null)
         {
             // The worker stops at the end of its frame; only then is the canvas the engine reads resized.
@@ -165,10 +176,26 @@ public sealed partial class MonoGameHost : Game
     protected override void Draw(GameTime gameTime)
     {
         base.Draw(gameTime);
+        _onScreen = false;
         if (_context is null || _renderer is null)
             return;
         _context.DrawFrame();
+        _onScreen = _renderer.PresentedInPart;
         EndFrame();
+    }
+
+    /// <summary>Swaps the drawn frame onto the window, unless the renderer already put the part that changed there.</summary>
+    protected override void EndDraw()
+    {
+        if (!_onScreen)
+            base.EndDraw();
+    }
+
+    /// <summary>Makes the next frame draw and go to the window whole (the window was resized or uncovered).</summary>
+    private void RedrawWhole()
+    {
+        _context?.Invalidate();
+        _renderer?.InvalidateWindow();
     }
 
     /// <summary>
@@ -225,6 +252,7 @@ public sealed partial class MonoGameHost : Game
     {
         if (disposing)
         {
+            StopIdle();
             StopInput();
             _renderer?.Dispose();
             _renderer = null;

@@ -31,6 +31,12 @@ public sealed class MonoGameHostOptions
     /// <summary>Draw and present every frame, changed or not (to measure what drawing costs).</summary>
     public bool DrawStillFrames { get; set; }
 
+    /// <summary>
+    /// Put a frame that changed in a small area on screen by copying that area alone, where the graphics driver can;
+    /// off, every drawn frame is swapped whole.
+    /// </summary>
+    public bool PartialPresent { get; set; } = true;
+
     /// <summary>Log every two seconds how many frames were drawn and what made them change or kept the host awake.</summary>
     public bool FrameTrace { get; set; }
 
@@ -77,7 +83,7 @@ public sealed class MonoGameHostOptions
     /// Takes the window's options from a command line and gives back the arguments it did not know, in order:
     /// <c>--window WxH</c>, <c>--fullscreen</c>, <c>--windowed</c>, <c>--no-vsync</c>, <c>--frames N</c> (quit after N
     /// frames), <c>--screenshot FILE</c>, <c>--screenshot-frame N</c>, <c>--frame-time SECONDS</c>, <c>--no-idle-wait</c>,
-    /// <c>--draw-every-frame</c>, <c>--frame-trace</c>.
+    /// <c>--draw-every-frame</c>, <c>--whole-present</c>, <c>--frame-trace</c>.
     /// </summary>
     /// <exception cref="FormatException">An option is missing its value or the value is not valid.</exception>
     public List<string> ApplyArguments(IReadOnlyList<string> args)
@@ -111,8 +117,13 @@ public sealed class MonoGameHostOptions
                     FrameTrace = true;
                     break;
                 case "--draw-every-frame":
+                    // Every frame presented whole, as a screen that changes all over would be.
                     DrawStillFrames = true;
                     WaitWhenIdle = false;
+                    PartialPresent = false;
+                    break;
+                case "--whole-present":
+                    PartialPresent = false;
                     break;
                 case "--frames":
                     ExitAfterFrames = Count(args, ref i, a);

@@ -67,13 +67,15 @@ public sealed partial class MonoGameRenderer
         }
     }
 
-    /// <summary>Remembers what the frame target now shows, for the next frame's comparison.</summary>
-    private void EndFrame(DrawList list, RenderTarget2D frame)
+    /// <summary>Remembers what the frame target now shows, for the next frame's comparison; gives the area drawn (null: all of it).</summary>
+    private Rectangle? EndFrame(DrawList list, RenderTarget2D frame)
     {
         _rendered.Take(list);
         _renderedBackground = list.Background;
         _renderedInto = frame;
+        var drawn = _damage;
         _damage = null;
+        return drawn;
     }
 
     /// <summary>The scissor for drawing into <paramref name="target"/>: cut to the changed area when that is the frame.</summary>

@@ -169,8 +169,8 @@ public sealed partial class MonoGameRenderer : IRenderer, IDisposable
 
         _blurCache.Trim(blurSlot);
         TrimBlurTargets(blurSlot);
-        EndFrame(list, frame);
-        Present(frame);
+        var damage = EndFrame(list, frame);
+        Present(frame, damage);
         LastFrameDrawCalls = _batch.DrawCalls;
         _pixels.Trim(FramesRendered);
     }

@@ -45,4 +45,23 @@ public static class RenderLayout
         var bottom = Math.Max(top + 1, (int)MathF.Round(v.Top));
         return new Rectangle(left, top, right - left, bottom - top);
     }
+
+    /// <summary>
+    /// The window pixels whose colour can come from the frame's <paramref name="damage"/> (in its pixels) when a frame
+    /// of <paramref name="frame"/> pixels is scaled into <paramref name="box"/>: the area scaled, widened by the reach
+    /// of the filtering (a texel, or the texels of the smallest mipmap level the scale reads from), inside the box.
+    /// </summary>
+    public static Rectangle WindowArea(Rectangle damage, Point frame, Rectangle box, bool mipMapped)
+    {
+        if (damage.IsEmpty || box.Width <= 0 || box.Height <= 0)
+            return Rectangle.Empty;
+        var sx = box.Width / (double)frame.X;
+        var sy = box.Height / (double)frame.Y;
+        var reach = mipMapped ? Math.Ceiling(4 / Math.Min(sx, sy)) : 1;
+        var left = box.X + (int)Math.Floor((damage.Left - reach) * sx);
+        var top = box.Y + (int)Math.Floor((damage.Top - reach) * sy);
+        var right = box.X + (int)Math.Ceiling((damage.Right + reach) * sx);
+        var bottom = box.Y + (int)Math.Ceiling((damage.Bottom + reach) * sy);
+        return Rectangle.Intersect(box, new Rectangle(left, top, right - left, bottom - top));
+    }
 }

@@ -63,6 +63,9 @@ public abstract class AudioDeviceBase : IAudioDevice
     public abstract void StopAll();
 
     /// <inheritdoc />
+    public virtual double SecondsUntilUpdate => double.PositiveInfinity;
+
+    /// <inheritdoc />
     public void Update(double elapsedSeconds)
     {
         if (!IsDisposed)

@@ -26,4 +26,6 @@ public sealed class AudioSystem : IFrameSystem
     }
 
     public void AfterFrame() => Device.Update(_world.Clock.UnscaledDeltaTime);
+
+    public double SecondsUntilWork() => Device.SecondsUntilUpdate;
 }

@@ -45,4 +45,10 @@ public interface IAudioDevice : IDisposable
     /// voice positions on and lets go of voices that have ended.
     /// </summary>
     void Update(double elapsedSeconds);
+
+    /// <summary>
+    /// Real seconds from now until <see cref="Update"/> must be called again to keep the music streams fed (and to end
+    /// a stream that plays out); infinity while nothing streams. A host that waits this long misses nothing.
+    /// </summary>
+    double SecondsUntilUpdate => double.PositiveInfinity;
 }

@@ -8,7 +8,14 @@ public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> _queue = new();
 
-    public void Post(Action action) => _queue.Enqueue(action);
+    public void Post(Action action)
+    {
+        _queue.Enqueue(action);
+        Posted?.Invoke();
+    }
+
+    /// <summary>Told on the posting thread after each post, so that a host waiting for input or a timer wakes for the work.</summary>
+    public Action? Posted { get; set; }
 
     public int Pending => _queue.Count;
 

@@ -8,6 +8,7 @@ public sealed class FrameClock
 {
     private readonly ITimeSource _source;
     private double _lastReal;
+    private double _allowedWait;
     private bool _started;
 
     public FrameClock(ITimeSource source) => _source = source;
@@ -35,6 +36,12 @@ public sealed class FrameClock
     /// <summary>Frames per second the host aims for; 0 means as fast as the display allows.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// Tells the clock that the host is about to wait up to <paramref name="seconds"/> because nothing is due before
+    /// then: the next tick takes that wait in full, where a longer gap (a stall) is cut to <see cref="MaximumDeltaTime"/>.
+    /// </summary>
+    public void AllowWait(double seconds) => _allowedWait = double.IsFinite(seconds) ? Math.Max(0, seconds) : 0;
+
     public void Tick()
     {
         var real = _source.ElapsedSeconds;
@@ -48,7 +55,8 @@ public sealed class FrameClock
         _lastReal = real;
         UnscaledDeltaTime = (float)realDelta;
         UnscaledTime += realDelta;
-        var step = Math.Min(realDelta, MaximumDeltaTime) * TimeScale;
+        var step = Math.Min(realDelta, MaximumDeltaTime + _allowedWait) * TimeScale;
+        _allowedWait = 0;
         DeltaTime = (float)step;
         Time += step;
         FrameCount++;

@@ -28,7 +28,7 @@ public sealed class StoreNotices : Component
 
     /// <summary>
     /// Update only looks at the store's health, which saves change in frames that run anyway; an idle window still
-    /// steps ten times a second, so a notice never waits long. It keeps no frames coming by itself.
+    /// steps at least twice a second, so a notice never waits long. It keeps no frames coming by itself.
     /// </summary>
     public override bool HasFrameWork => false;
 

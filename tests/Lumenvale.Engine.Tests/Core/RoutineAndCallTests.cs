@@ -166,4 +166,25 @@ public sealed class RoutineAndCallTests
         host.Frame();
         Assert.Equal(1, ran);
     }
+
+    [Fact]
+    public void Posting_work_wakes_the_host_on_the_posting_thread_after_the_work_is_queued()
+    {
+        var (host, _) = Make();
+        var wakes = new List<(int Thread, int Pending)>();
+        host.World.MainThread.Posted = () => wakes.Add((Environment.CurrentManagedThreadId, host.World.MainThread.Pending));
+        var poster = 0;
+        var thread = new Thread(() =>
+        {
+            poster = Environment.CurrentManagedThreadId;
+            host.World.MainThread.Post(() => { });
+            host.World.MainThread.Post(() => { });
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.Equal([(poster, 1), (poster, 2)], wakes);
+        host.Frame();
+        Assert.Equal(0, host.World.MainThread.Pending);
+    }
 }

@@ -39,6 +39,10 @@ public sealed class OpenAlWaveOutputTests(ITestOutputHelper output) : IDisposabl
         Assert.Equal("openal", report["device"]);
         Assert.StartsWith(AppContext.BaseDirectory, report["openal"]);
         Assert.Equal("yes", report["loop-playing"]);
+
+        // Fed only when the device asked, as an idle window feeds it: a few times a second (more when the machine is
+        // busy and a feed comes late), not every few milliseconds.
+        Assert.InRange(int.Parse(report["loop-updates"], CultureInfo.InvariantCulture), 2, LoopSeconds * 20);
         Assert.InRange(Seconds(report["sound-ended"]), SoundSeconds - 0.05, SoundSeconds + 0.15);
         Assert.InRange(Seconds(report["music-ended"]), musicSeconds - 0.05, musicSeconds + 0.15);
         Assert.Equal(musicSeconds, Seconds(report["music-position"]), 2);

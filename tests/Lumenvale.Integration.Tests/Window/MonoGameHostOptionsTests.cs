@@ -8,7 +8,7 @@ public sealed class MonoGameHostOptionsTests
     public void Window_options_are_taken_and_the_rest_is_given_back_in_order()
     {
         var o = new MonoGameHostOptions("data");
-        var rest = o.ApplyArguments(["--data-dir", "p2", "--window", "540X960", "--fullscreen", "--no-vsync", "--frames", "30", "--screenshot", "s.png", "--screenshot-frame", "12", "--frame-time", "0.02", "--script", "a.txt"]);
+        var rest = o.ApplyArguments(["--data-dir", "p2", "--window", "540X960", "--fullscreen", "--no-vsync", "--frames", "30", "--screenshot", "s.png", "--screenshot-frame", "12", "--frame-time", "0.02", "--whole-present", "--script", "a.txt"]);
         Assert.Equal(["--data-dir", "p2", "--script", "a.txt"], rest);
         Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
         Assert.True(o.FullScreen);
@@ -17,6 +17,8 @@ public sealed class MonoGameHostOptionsTests
         Assert.Equal("s.png", o.ScreenshotPath);
         Assert.Equal(12, o.ScreenshotFrame);
         Assert.Equal(0.02, o.FixedFrameSeconds);
+        Assert.False(o.PartialPresent);
+        Assert.True(new MonoGameHostOptions("data").PartialPresent);
     }
 
     [Theory]

@@ -26,6 +26,19 @@ public sealed class ProbeReport
     /// <summary>Render targets the blur held after the break, just before the panels blurred again.</summary>
     public int BlurTargetsInBreak { get; set; }
 
+    /// <summary>Frames the renderer put on screen in part, without a swap.</summary>
+    public long PartialPresents { get; set; }
+
+    /// <summary>The present scene's reading of the window (three bytes a pixel, rows from the top) after frames shown in part.</summary>
+    public string? WindowInPart { get; set; }
+
+    /// <summary>The same window after the same picture was presented whole.</summary>
+    public string? WindowWhole { get; set; }
+
+    public int WindowWidth { get; set; }
+
+    public int WindowHeight { get; set; }
+
     public bool? ScreenshotSaved { get; set; }
 
     public int Clicks { get; set; }
