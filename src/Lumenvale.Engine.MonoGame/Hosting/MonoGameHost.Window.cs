@@ -11,8 +11,9 @@ public sealed partial class MonoGameHost
 
     public const int MinimumWindowHeight = 320;
 
-    // Frames a changed size must stay put before it is written down, so that dragging a window edge writes once.
-    private const int SettleFrames = 60;
+    // Seconds a changed size must stay put before it is written down, so that dragging a window edge writes once. Counted
+    // in time, not frames: an idle window steps only a few times a second.
+    private const double SettleSeconds = 1.0;
 
     private WindowSettingsStore? _store;
     private int _windowedWidth;
@@ -25,7 +26,8 @@ public sealed partial class MonoGameHost
     private Microsoft.Xna.Framework.Point? _placeAt;
     private int _placeCheckFrames;
     private bool _settingsDirty;
-    private int _framesSinceChange;
+    private double _unsettledSeconds;
+    private double _lastWindowUpdate;
 
     /// <summary>True while the window covers the screen.</summary>
     public bool IsFullScreen => _graphics.IsFullScreen;
@@ -147,7 +149,7 @@ public sealed partial class MonoGameHost
                 _settingsDirty = true;
             }
 
-            _framesSinceChange = 0;
+            _unsettledSeconds = 0;
         }
 
         if (_placeCheckFrames > 0 && --_placeCheckFrames == 0)
@@ -157,11 +159,17 @@ public sealed partial class MonoGameHost
         {
             _windowedPosition = position;
             _settingsDirty = true;
-            _framesSinceChange = 0;
+            _unsettledSeconds = 0;
         }
 
         Context.Canvas.Resize(width, height);
-        if (_settingsDirty && ++_framesSinceChange >= SettleFrames)
+        var now = _timeSource.ElapsedSeconds;
+        if (_settingsDirty)
+            _unsettledSeconds += now - _lastWindowUpdate;
+        _lastWindowUpdate = now;
+
+        // A hair under the whole second, so that sixty frames of a sixtieth of a second count as one.
+        if (_settingsDirty && _unsettledSeconds >= SettleSeconds - 1e-6)
             SaveWindowSettings();
     }
 
@@ -190,7 +198,7 @@ public sealed partial class MonoGameHost
             if (_windowedPosition is { } back)
                 Window.Position = back;
             _settingsDirty = true;
-            _framesSinceChange = 0;
+            _unsettledSeconds = 0;
             _log.Info($"Window >> windowed {_windowedWidth}x{_windowedHeight}");
             return;
         }
@@ -204,7 +212,7 @@ public sealed partial class MonoGameHost
 
         _graphics.ApplyChanges();
         _settingsDirty = true;
-        _framesSinceChange = 0;
+        _unsettledSeconds = 0;
         _log.Info(_graphics.IsFullScreen ? "Window >> full screen" : $"Window >> windowed {_windowedWidth}x{_windowedHeight}");
     }
 
