@@ -29,7 +29,6 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
     private readonly List<string> _skippedRows = [];
     private bool _pendingDeleteAll;
     private PreferenceDatabase? _database;
-    private Task? _opening;
     private bool _disposed;
     private PreferenceStoreProblem? _problem;
     private string? _setAsidePath;
@@ -53,7 +52,7 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
         _log = log;
         FilePath = Path.GetFullPath(filePath);
         if (inBackground)
-            _opening = Opened = Task.Run(() => _database = OpenFile(FilePath));
+            Opened = Task.Run(() => _database = OpenFile(FilePath));
         else
             _database = OpenFile(FilePath);
     }
@@ -321,9 +320,7 @@ public sealed partial class PreferenceStore : IPreferenceStore, IPreferenceStore
     /// <summary>Waits for an open on a worker to end, throwing what it threw.</summary>
     private void WaitUntilOpen()
     {
-        if (_opening is not { } opening)
-            return;
-        opening.GetAwaiter().GetResult();
-        _opening = null;
+        if (!Opened.IsCompletedSuccessfully)
+            Opened.GetAwaiter().GetResult();
     }
 }
